@@ -1,0 +1,15 @@
+namespace Nonogrove.Game.Board;
+
+/// <summary>Fixed numbers shared by the stepped animations, the board layout and the booster.</summary>
+public static class Const
+{
+    /// <summary>Seconds between two animation steps; every stepper advances once per fixed update of this length.</summary>
+    public const float timeStep = 0.04f;
+    /// <summary>Cells per sector side: the board is drawn and spaced in blocks of 5 × 5.</summary>
+    public const int ROWS_IN_DESK = 5;
+    public const float boosterCost = 0.01f;
+    public const float boosterMaxAmount = 0.5f;
+
+    /// <summary>Animation steps per second.</summary>
+    public static float frameRate => 1f / timeStep;
+}

@@ -1,0 +1,6 @@
+namespace Nonogrove.Game.Board;
+
+/// <summary>One board cell; its behaviour comes with the cells and strokes of the board.</summary>
+public class TesselCell
+{
+}

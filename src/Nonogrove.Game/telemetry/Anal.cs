@@ -1,0 +1,11 @@
+namespace Nonogrove.Game.Telemetry;
+
+/// <summary>Analytics events; the sending comes with the telemetry subsystem.</summary>
+public class Anal
+{
+    public static Anal gate;
+
+    public void fSendScene(string Event, string ParametersName, object Parameters)
+    {
+    }
+}
