@@ -8,11 +8,13 @@ public static class Program
     static readonly Dictionary<string, Func<string[], int>> Verbs = new()
     {
         ["check"] = args => CheckCommand.Run(args, Console.Out),
+        ["build"] = args => BuildCommand.Run(args, Console.Out),
     };
 
     static readonly string[] Usages =
     {
         CheckCommand.Usage,
+        BuildCommand.Usage,
     };
 
     public static int Main(string[] args)

@@ -39,11 +39,11 @@ public static class LevelChecker
                 problems.Add("the picture does not fit its own clues");
                 break;
         }
-        return new LevelReport(level.Source, problems, proof, difficulty);
+        return new LevelReport(level.Source, problems, level, proof, difficulty);
     }
 
     /// <summary>A file that could not be read at all.</summary>
-    public static LevelReport Unreadable(string source, string problem) => new(source, new[] { problem }, null, null);
+    public static LevelReport Unreadable(string source, string problem) => new(source, new[] { problem }, null, null, null);
 
     static void CheckColours(LevelPicture level, List<string> problems)
     {

@@ -21,7 +21,7 @@ public static class CheckCommand
     public static string Describe(LevelReport report)
     {
         // An unreadable file's message already starts with its "file:line".
-        if (report.Proof == null) return $"{report.Problems[0]} (refused)";
+        if (report.Level == null) return $"{report.Problems[0]} (refused)";
         if (!report.Ok) return $"{report.Source}: refused: {string.Join("; ", report.Problems)}";
         var logic = report.Proof.Logic;
         return $"{report.Source}: ok, logic alone in {logic.LinePasses} line passes, depth {logic.Depth}, difficulty {report.Difficulty}";
