@@ -27,7 +27,10 @@ public static class LevelFileReader
         if (text == null) throw new LevelFileException(file, "gLevel", "is missing (no such level)");
         try
         {
-            return XDocument.Parse(text);
+            // Level folders can be edited by hand; no DTDs, so no entity expansion.
+            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+            using var reader = XmlReader.Create(new StringReader(text), settings);
+            return XDocument.Load(reader);
         }
         catch (XmlException e)
         {
