@@ -11,29 +11,24 @@ public static class LevelClues
     public static int[][][] fCompute(int[,] controlCells)
     {
         int width = controlCells.GetLength(0), height = controlCells.GetLength(1);
-        var nums = new int[2][][];
-        nums[0] = new int[width][];
-        nums[1] = new int[height][];
+        var columns = new int[width][];
         for (int x = 0; x < width; x++)
-        {
-            nums[0][x] = new int[height];
-            int start = 0;
-            for (int y = 0; y < height; y++)
-            {
-                if (controlCells[x, y] != 0) nums[0][x][start]++;
-                else start = y + 1;
-            }
-        }
+            columns[x] = LineClue(height, y => controlCells[x, y] != 0);
+        var rows = new int[height][];
         for (int y = 0; y < height; y++)
+            rows[y] = LineClue(width, x => controlCells[x, y] != 0);
+        return new[] { columns, rows };
+    }
+
+    private static int[] LineClue(int length, Func<int, bool> filled)
+    {
+        var clue = new int[length];
+        int start = 0;
+        for (int i = 0; i < length; i++)
         {
-            nums[1][y] = new int[width];
-            int start = 0;
-            for (int x = 0; x < width; x++)
-            {
-                if (controlCells[x, y] != 0) nums[1][y][start]++;
-                else start = x + 1;
-            }
+            if (filled(i)) clue[start]++;
+            else start = i + 1;
         }
-        return nums;
+        return clue;
     }
 }
