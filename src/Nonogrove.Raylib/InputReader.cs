@@ -1,0 +1,41 @@
+using Nonogrove.Engine.Hosting;
+using Raylib_cs;
+
+namespace Nonogrove.RaylibHost;
+
+/// <summary>Copies Raylib's input of the current frame into the engine's input state.</summary>
+internal static class InputReader
+{
+    static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
+
+    public static void Read(InputState state)
+    {
+        state.PointerPosition = Raylib.GetMousePosition();
+        var anyButtonDown = false;
+        for (var i = 0; i < Buttons.Length; i++)
+        {
+            state.ButtonHeld[i] = Raylib.IsMouseButtonDown(Buttons[i]);
+            state.ButtonDown[i] = Raylib.IsMouseButtonPressed(Buttons[i]);
+            state.ButtonUp[i] = Raylib.IsMouseButtonReleased(Buttons[i]);
+            anyButtonDown |= state.ButtonDown[i];
+        }
+        state.Wheel = Raylib.GetMouseWheelMove();
+
+        state.KeysHeld.Clear();
+        state.KeysDown.Clear();
+        state.KeysUp.Clear();
+        foreach (var (key, physical) in KeyMap.All)
+        {
+            foreach (var k in physical)
+            {
+                if (Raylib.IsKeyDown(k)) state.KeysHeld.Add(key);
+                if (Raylib.IsKeyPressed(k)) state.KeysDown.Add(key);
+                if (Raylib.IsKeyReleased(k)) state.KeysUp.Add(key);
+            }
+        }
+        // Any key counts, also those the game has no name for; the queue is emptied every frame.
+        var anyKeyDown = false;
+        while (Raylib.GetKeyPressed() != 0) anyKeyDown = true;
+        state.AnyKeyDown = anyKeyDown || anyButtonDown || state.KeysDown.Count > 0;
+    }
+}

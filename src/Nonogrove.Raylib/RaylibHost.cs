@@ -1,0 +1,158 @@
+using System.Numerics;
+using Nonogrove.Engine.Hosting;
+using Nonogrove.RaylibHost.Audio;
+using Nonogrove.RaylibHost.Text;
+using Raylib_cs;
+using EngineColor = Nonogrove.Engine.Color;
+using EngineImage = Nonogrove.Engine.Image;
+
+namespace Nonogrove.RaylibHost;
+
+/// <summary>The game's window: draws the engine's commands with Raylib, reads mouse and keyboard, plays sound.</summary>
+public sealed class RaylibHost : IHost
+{
+    const int FrameRate = 60;
+    const int MinWidth = 640, MinHeight = 360;
+
+    readonly TextureCache textures = new();
+    readonly FontBook fonts;
+    readonly CommandPainter painter;
+    readonly Task<bool> audioStart;
+    IAudioDevice audio;
+    IReadOnlyList<DrawCommand> lastFrame;
+    EngineColor lastClear;
+    bool framesBegun, shutDown;
+
+    /// <exception cref="InvalidOperationException">No window could be opened (no display).</exception>
+    public RaylibHost(int width, int height, string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // fontconfig and the sound device start up while the window opens.
+        var fontSearch = Task.Run(FontLocator.Find);
+        audioStart = Task.Run(() =>
+        {
+            Raylib.InitAudioDevice();
+            return (bool)Raylib.IsAudioDeviceReady();
+        });
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("Cannot open a window: no display (set DISPLAY, or run under xvfb-run, or use --headless)");
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        Raylib.SetTargetFPS(FrameRate);
+        fonts = new FontBook(fontSearch.Result);
+        painter = new CommandPainter(textures, fonts);
+    }
+
+    public int ScreenWidth => Raylib.GetScreenWidth();
+    public int ScreenHeight => Raylib.GetScreenHeight();
+    public bool IsFullScreen => Raylib.IsWindowFullscreen();
+    public bool IsFocused => Raylib.IsWindowFocused();
+    /// <summary>True from the frame in which the close button was pressed until the next frame begins.</summary>
+    public bool CloseRequested { get; private set; }
+
+    /// <summary>The font file texts are drawn with, or "built-in".</summary>
+    public string FontSource => fonts.Source;
+
+    public IAudioDevice Audio => audio ??= OpenAudio();
+
+    /// <summary>Frames a second the window waits for; 0 draws as fast as possible (benchmarks).</summary>
+    public void SetFrameRateCap(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
+
+    public float BeginFrame()
+    {
+        CloseRequested = Raylib.WindowShouldClose();
+        var seconds = Raylib.GetFrameTime();
+        var first = !framesBegun;
+        framesBegun = true;
+        return first || seconds <= 0 ? 1f / FrameRate : seconds;
+    }
+
+    public void PollInput(InputState state) => InputReader.Read(state);
+
+    public void Draw(IReadOnlyList<DrawCommand> commands, EngineColor clear)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(clear.ToRaylib());
+        painter.Paint(commands);
+        Raylib.EndDrawing();
+        textures.EndFrame();
+        lastFrame = commands;
+        lastClear = clear;
+    }
+
+    public bool SaveScreenshot(string path)
+    {
+        if (lastFrame == null) return false;
+        // After presenting, the back buffer's content is undefined on many drivers: paint the frame again, unpresented.
+        Raylib.ClearBackground(lastClear.ToRaylib());
+        painter.Paint(lastFrame);
+        Rlgl.DrawRenderBatchActive();
+        var png = ImageCodec.ScreenAsPng();
+        if (png == null) return false;
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.WriteAllBytes(path, png);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            HostLog.Warning($"Screenshot: cannot write {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    public void SetFullScreen(bool on, int width, int height)
+    {
+        if (on)
+        {
+            Raylib.SetWindowSize(width, height);
+            if (!Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+            return;
+        }
+        if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        SetWindowSize(width, height);
+    }
+
+    public void SetWindowSize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        if (Raylib.IsWindowFullscreen()) return;
+        var monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
+    }
+
+    public void SetSystemCursorVisible(bool visible)
+    {
+        if (visible) Raylib.ShowCursor();
+        else Raylib.HideCursor();
+    }
+
+    public Vector2 MeasureText(string text, float fontSize) => fonts.Measure(text, fontSize);
+
+    /// <summary>Characters of <paramref name="text"/> that the font cannot draw.</summary>
+    public IReadOnlyList<int> MissingGlyphs(string text) => fonts.MissingGlyphs(text);
+
+    public EngineImage DecodeImage(byte[] bytes, string extension) => ImageCodec.Decode(bytes, extension);
+
+    public void Shutdown()
+    {
+        if (shutDown) return;
+        shutDown = true;
+        textures.Dispose();
+        fonts.Dispose();
+        (audio as IDisposable)?.Dispose();
+        if (audioStart.Result) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+    }
+
+    IAudioDevice OpenAudio()
+    {
+        if (audioStart.Result) return new RaylibAudioDevice();
+        HostLog.Info("Audio: no sound device; the game plays silently");
+        return new SilentAudioDevice();
+    }
+}
