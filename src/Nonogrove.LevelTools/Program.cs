@@ -9,12 +9,14 @@ public static class Program
     {
         ["check"] = args => CheckCommand.Run(args, Console.Out),
         ["build"] = args => BuildCommand.Run(args, Console.Out),
+        ["info"] = args => InfoCommand.Run(args, Console.Out, Console.Error),
     };
 
     static readonly string[] Usages =
     {
         CheckCommand.Usage,
         BuildCommand.Usage,
+        InfoCommand.Usage,
     };
 
     public static int Main(string[] args)
