@@ -10,6 +10,7 @@ public static class Program
         ["check"] = args => CheckCommand.Run(args, Console.Out),
         ["build"] = args => BuildCommand.Run(args, Console.Out),
         ["info"] = args => InfoCommand.Run(args, Console.Out, Console.Error),
+        ["import"] = args => ImportCommand.Run(args, Console.Out, Console.Error),
     };
 
     static readonly string[] Usages =
@@ -17,6 +18,7 @@ public static class Program
         CheckCommand.Usage,
         BuildCommand.Usage,
         InfoCommand.Usage,
+        ImportCommand.Usage,
     };
 
     public static int Main(string[] args)

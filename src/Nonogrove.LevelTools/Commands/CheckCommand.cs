@@ -24,6 +24,6 @@ public static class CheckCommand
         if (report.Level == null) return $"{report.Problems[0]} (refused)";
         if (!report.Ok) return $"{report.Source}: refused: {string.Join("; ", report.Problems)}";
         var logic = report.Proof.Logic;
-        return $"{report.Source}: ok, logic alone in {logic.LinePasses} line passes, depth {logic.Depth}, difficulty {report.Difficulty}";
+        return $"{report.Source}: ok, {report.Level.Width}x{report.Level.Height}, logic alone in {logic.LinePasses} line passes, depth {logic.Depth}, difficulty {report.Difficulty}";
     }
 }
