@@ -18,7 +18,7 @@ public static partial class ArtSourceReader
         var palette = new List<PaletteEntry>();
         var rows = new List<string>();
         var section = Section.Header;
-        int lineNo = 0;
+        int lineNo = 0, rowsLine = 0;
         string Where() => $"{fileName}:{lineNo}";
 
         foreach (var raw in text.Split('\n'))
@@ -61,6 +61,7 @@ public static partial class ArtSourceReader
                     throw new LevelFormatException($"{Where()}: the palette has no '.' entry for empty cells");
                 if (width == 0) throw new LevelFormatException($"{Where()}: \"size:\" must come before the rows");
                 section = Section.Rows;
+                rowsLine = lineNo;
                 continue;
             }
 
@@ -93,7 +94,7 @@ public static partial class ArtSourceReader
 
         if (title == null) throw new LevelFormatException($"{fileName}: no \"title:\" line");
         if (section != Section.Rows) throw new LevelFormatException($"{fileName}: no \"rows:\" section");
-        if (rows.Count != height) throw new LevelFormatException($"{fileName}:{lineNo}: {rows.Count} rows, the size says {height}");
+        if (rows.Count != height) throw new LevelFormatException($"{fileName}:{rowsLine}: {rows.Count} rows, the size says {height}");
         return new ArtSource(title, width, height, palette, rows);
     }
 
