@@ -28,7 +28,7 @@ public static class LevelLoader
 
     public static LevelPicture Load(string path)
     {
-        if (path.EndsWith(".xml", StringComparison.OrdinalIgnoreCase)) return LevelFileReader.Read(path);
+        if (path.EndsWith(".xml", StringComparison.OrdinalIgnoreCase)) return LevelFileLoader.Read(path);
         if (path.EndsWith(".txt", StringComparison.OrdinalIgnoreCase)) return ArtSourceReader.Read(path).ToPicture(path);
         throw new LevelFormatException($"{path}: neither an art source (.txt) nor a level file (.xml)");
     }

@@ -1,3 +1,4 @@
+using Nonogrove.Game.Board;
 using Nonogrove.LevelTools.Levels;
 
 namespace Nonogrove.LevelTools.Checking;
@@ -16,7 +17,7 @@ public static class LevelSetChecker
                 levels[i] = LevelLoader.Load(files[i]);
                 reports[i] = LevelChecker.Check(levels[i]);
             }
-            catch (Exception e) when (e is LevelFormatException or IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is LevelFormatException or LevelFileException or IOException or UnauthorizedAccessException)
             {
                 reports[i] = LevelChecker.Unreadable(files[i], e.Message);
             }

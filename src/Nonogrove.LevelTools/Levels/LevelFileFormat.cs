@@ -1,6 +1,6 @@
 namespace Nonogrove.LevelTools.Levels;
 
-/// <summary>Names and codes of the game's level file.</summary>
+/// <summary>Element names of the game's level file.</summary>
 public static class LevelFileFormat
 {
     public const string Root = "gLevel";
@@ -10,8 +10,4 @@ public static class LevelFileFormat
     public const string Difficulty = "difficulty";
     public const string Solution = "UnColor_True";
     public const string Colours = "UnColor_False";
-    /// <summary>Solution code of a picture cell; an empty cell is 0.</summary>
-    public const int Paint = -1;
-
-    public static string CellName(int x, int y) => "x" + x + "y" + y;
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using System.Xml;
+using Nonogrove.Game.Board;
+using GameLevelReader = Nonogrove.Game.Board.LevelFileReader;
 
 namespace Nonogrove.LevelTools.Levels;
 
@@ -28,7 +30,7 @@ public static class LevelFileWriter
             xml.WriteElementString(LevelFileFormat.Height, Text(level.Height));
             xml.WriteElementString(LevelFileFormat.Difficulty, Text(difficulty));
             xml.WriteEndElement();
-            WriteCells(xml, level, LevelFileFormat.Solution, i => level.Filled[i] ? LevelFileFormat.Paint : 0);
+            WriteCells(xml, level, LevelFileFormat.Solution, i => level.Filled[i] ? Tessel.paint : 0);
             WriteCells(xml, level, LevelFileFormat.Colours, i => level.Colors[i]);
             xml.WriteEndElement();
             xml.WriteEndDocument();
@@ -43,7 +45,7 @@ public static class LevelFileWriter
         xml.WriteStartElement(section);
         for (int x = 0; x < level.Width; x++)
             for (int y = 0; y < level.Height; y++)
-                xml.WriteElementString(LevelFileFormat.CellName(x, y), Text(value(y * level.Width + x)));
+                xml.WriteElementString(GameLevelReader.fCellName(x, y), Text(value(y * level.Width + x)));
         xml.WriteEndElement();
     }
 

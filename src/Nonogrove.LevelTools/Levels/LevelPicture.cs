@@ -12,7 +12,7 @@ public sealed class LevelPicture
     public bool[] Filled { get; }
     /// <summary>ARGB colour of every cell in the finished picture, indexed y × width + x.</summary>
     public int[] Colors { get; }
-    /// <summary>The difficulty the file states, or null when it states none.</summary>
+    /// <summary>The difficulty a level file gives (the game's default when it gives none); null for art sources.</summary>
     public int? StatedDifficulty { get; }
 
     public LevelPicture(string source, string title, int width, int height, bool[] filled, int[] colors, int? statedDifficulty = null)

@@ -35,7 +35,7 @@ public class BuildCommandTests
         Assert.Equal(100, doc.SelectSingleNode("gLevel/UnColor_True").ChildNodes.Count);
 
         var source = ArtSourceReader.Read(art).ToPicture(art);
-        var read = LevelFileReader.Read(file);
+        var read = LevelFileLoader.Read(file);
         Assert.Equal((source.Width, source.Height), (read.Width, read.Height));
         Assert.Equal(source.Filled, read.Filled);
         Assert.Equal(source.Colors, read.Colors);
