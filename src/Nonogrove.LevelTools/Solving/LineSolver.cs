@@ -15,6 +15,9 @@ public sealed class LineSolver
     int[] emptyBefore = Array.Empty<int>();
     int[] fillCoverage = Array.Empty<int>();
     bool[] canBeEmpty = Array.Empty<bool>();
+    // before[b]: cells blocks 0..b-1 need with their gaps; after[b]: cells blocks b..k-1 need.
+    int[] before = Array.Empty<int>();
+    int[] after = Array.Empty<int>();
 
     /// <summary>
     /// Narrows <paramref name="line"/> in place. Returns false when no placement fits the
@@ -27,14 +30,22 @@ public sealed class LineSolver
 
         emptyBefore[0] = 0;
         for (int i = 0; i < n; i++) emptyBefore[i + 1] = emptyBefore[i] + (line[i] == CellState.Empty ? 1 : 0);
+        before[0] = 0;
+        for (int b = 0; b < k; b++) before[b + 1] = before[b] + clue[b] + 1;
+        after[k] = 0;
+        for (int b = k - 1; b >= 0; b--) after[b] = after[b + 1] + clue[b] + 1;
+        if (after[0] > n + 1) return false;
 
+        // Only (i, b) with room for blocks 0..b-1 before i and blocks b..k-1 after it can
+        // take part in a placement; the range of b moves right as i grows.
         // forward[i, b]: cells [0, i) hold exactly blocks 0..b-1, each followed by an empty cell.
         Array.Clear(forward, 0, (n + 2) * stride);
         forward[0] = true;
         for (int i = 0; i <= n; i++)
         {
             bool emptyHere = i == n || line[i] != CellState.Filled;
-            for (int b = 0; b <= k; b++)
+            int lo = Lowest(i, n, k), hi = Highest(i, k);
+            for (int b = lo; b <= hi; b++)
             {
                 if (!forward[i * stride + b]) continue;
                 if (emptyHere) forward[(i + 1) * stride + b] = true;
@@ -49,7 +60,8 @@ public sealed class LineSolver
         for (int i = n; i >= 0; i--)
         {
             bool emptyHere = i == n || line[i] != CellState.Filled;
-            for (int b = k; b >= 0; b--)
+            int lo = Lowest(i, n, k), hi = Highest(i, k);
+            for (int b = lo; b <= hi; b++)
             {
                 bool reachable = emptyHere && backward[(i + 1) * stride + b];
                 if (!reachable && b < k && Fits(line, i, clue[b]))
@@ -62,7 +74,8 @@ public sealed class LineSolver
         Array.Clear(canBeEmpty, 0, n + 1);
         for (int i = 0; i < n; i++)
         {
-            for (int b = 0; b <= k; b++)
+            int lo = Lowest(i, n, k), hi = Highest(i, k);
+            for (int b = lo; b <= hi; b++)
             {
                 if (!forward[i * stride + b]) continue;
                 if (line[i] != CellState.Filled && backward[(i + 1) * stride + b]) canBeEmpty[i] = true;
@@ -84,6 +97,22 @@ public sealed class LineSolver
             else if (!canFill && canBeEmpty[i]) line[i] = CellState.Empty;
         }
         return true;
+    }
+
+    /// <summary>The fewest blocks that can lie before position i: the rest must fit in [i, n].</summary>
+    int Lowest(int i, int n, int k)
+    {
+        int b = 0;
+        while (b < k && i + after[b] > n + 1) b++;
+        return b;
+    }
+
+    /// <summary>The most blocks that can lie before position i.</summary>
+    int Highest(int i, int k)
+    {
+        int b = k;
+        while (b > 0 && before[b] > i) b--;
+        return b;
     }
 
     /// <summary>A block of <paramref name="length"/> fits at <paramref name="start"/> with an empty cell after it.</summary>
@@ -108,6 +137,11 @@ public sealed class LineSolver
             emptyBefore = new int[n + 2];
             fillCoverage = new int[n + 2];
             canBeEmpty = new bool[n + 2];
+        }
+        if (before.Length < k + 1)
+        {
+            before = new int[k + 1];
+            after = new int[k + 1];
         }
     }
 }
