@@ -1,0 +1,175 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Nonogrove.Engine.Hosting;
+
+namespace Nonogrove.Engine;
+
+/// <summary>
+/// Input read from a file of JSON lines, one event per line at game time "t":
+/// pointer down/up/move (at a "target" object's hit-area centre or at "x","y"), a "key" held for one
+/// frame, or a "wheel" step. Events apply in file order, each in the first frame at or after its time,
+/// never two in one frame. Once a pointer event has played, the script owns the pointer.
+/// </summary>
+public sealed class ScriptedInput
+{
+    public sealed record Event(int Line, double Time, string Pointer, int Button, string Target, Vector2? At, KeyCode? Key, float Wheel);
+
+    static readonly string[] allowedFields = { "t", "pointer", "button", "target", "x", "y", "key", "wheel" };
+
+    readonly List<Event> events;
+    int next;
+    bool ownsPointer;
+    Vector2 pointer;
+    readonly bool[] held = new bool[3];
+    readonly List<KeyCode> keysToRelease = new();
+
+    public IReadOnlyList<Event> Events => events;
+    public bool Finished => next >= events.Count;
+
+    ScriptedInput(List<Event> events) { this.events = events; }
+
+    public static ScriptedInput Load(string path)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new FormatException($"cannot read the input file {path}: {e.Message}");
+        }
+        return Parse(text);
+    }
+
+    /// <summary>Reads the whole script; a malformed line throws <see cref="FormatException"/> naming the line.</summary>
+    public static ScriptedInput Parse(string text)
+    {
+        var list = new List<Event>();
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0) continue;
+            try { list.Add(ParseLine(i + 1, line)); }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+            {
+                throw new FormatException($"input line {i + 1}: {e.Message}");
+            }
+        }
+        return new ScriptedInput(list);
+    }
+
+    static Event ParseLine(int number, string line)
+    {
+        using var doc = JsonDocument.Parse(line);
+        var o = doc.RootElement;
+        if (o.ValueKind != JsonValueKind.Object) throw new FormatException("each line must be one JSON object");
+        foreach (var p in o.EnumerateObject())
+            if (Array.IndexOf(allowedFields, p.Name) < 0) throw new FormatException($"unknown field \"{p.Name}\"");
+        if (!o.TryGetProperty("t", out var t) || t.ValueKind != JsonValueKind.Number || t.GetDouble() < 0 || !double.IsFinite(t.GetDouble()))
+            throw new FormatException("\"t\" must be a number of seconds ≥ 0");
+        int kinds = (o.TryGetProperty("pointer", out _) ? 1 : 0) + (o.TryGetProperty("key", out _) ? 1 : 0) + (o.TryGetProperty("wheel", out _) ? 1 : 0);
+        if (kinds != 1) throw new FormatException("each line needs exactly one of \"pointer\", \"key\" or \"wheel\"");
+
+        if (o.TryGetProperty("key", out var key))
+        {
+            var name = key.ValueKind == JsonValueKind.String ? key.GetString() : null;
+            return new Event(number, t.GetDouble(), null, 0, null, null, KeyName(name) ?? throw new FormatException($"unknown key name {key}"), 0);
+        }
+        if (o.TryGetProperty("wheel", out var wheel))
+        {
+            if (wheel.ValueKind != JsonValueKind.Number) throw new FormatException("\"wheel\" must be a number");
+            return new Event(number, t.GetDouble(), null, 0, null, null, null, wheel.GetSingle());
+        }
+
+        var kind = o.GetProperty("pointer").ValueKind == JsonValueKind.String ? o.GetProperty("pointer").GetString() : null;
+        if (kind is not ("down" or "up" or "move")) throw new FormatException("\"pointer\" must be \"down\", \"up\" or \"move\"");
+        int button = 0;
+        if (o.TryGetProperty("button", out var b))
+        {
+            if (b.ValueKind != JsonValueKind.Number || !b.TryGetInt32(out button) || button is < 0 or > 2)
+                throw new FormatException("\"button\" must be 0, 1 or 2");
+        }
+        string target = null;
+        if (o.TryGetProperty("target", out var tg))
+        {
+            if (tg.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(tg.GetString())) throw new FormatException("\"target\" must be an object name");
+            target = tg.GetString();
+        }
+        bool hasX = o.TryGetProperty("x", out var x), hasY = o.TryGetProperty("y", out var y);
+        if (hasX != hasY) throw new FormatException("\"x\" and \"y\" go together");
+        Vector2? at = null;
+        if (hasX)
+        {
+            if (x.ValueKind != JsonValueKind.Number || y.ValueKind != JsonValueKind.Number) throw new FormatException("\"x\" and \"y\" must be numbers");
+            at = new Vector2(x.GetSingle(), y.GetSingle());
+        }
+        if (target != null && at != null) throw new FormatException("give either \"target\" or \"x\",\"y\"");
+        if (kind == "move" && target == null && at == null) throw new FormatException("a move needs \"target\" or \"x\",\"y\"");
+        return new Event(number, t.GetDouble(), kind, button, target, at, null, 0);
+    }
+
+    /// <summary>Escape, Space, Enter, Backspace, Tab, Left, Right, Up, Down, F11, A–Z, 0–9, Keypad0–Keypad9.</summary>
+    public static KeyCode? KeyName(string name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        if (name.Length == 1 && name[0] is >= 'A' and <= 'Z') return KeyCode.A + (name[0] - 'A');
+        if (name.Length == 1 && name[0] is >= '0' and <= '9') return KeyCode.Alpha0 + (name[0] - '0');
+        if (name.Length == 7 && name.StartsWith("Keypad", StringComparison.Ordinal) && name[6] is >= '0' and <= '9')
+            return KeyCode.Keypad0 + (name[6] - '0');
+        return name switch
+        {
+            "Escape" => KeyCode.Escape, "Space" => KeyCode.Space, "Enter" => KeyCode.Enter,
+            "Backspace" => KeyCode.Backspace, "Tab" => KeyCode.Tab, "Left" => KeyCode.Left,
+            "Right" => KeyCode.Right, "Up" => KeyCode.Up, "Down" => KeyCode.Down, "F11" => KeyCode.F11,
+            _ => null,
+        };
+    }
+
+    /// <summary>Overlays this frame's scripted input on what the host polled.</summary>
+    internal void Apply(InputState s, double now)
+    {
+        foreach (var k in keysToRelease) { s.KeysHeld.Remove(k); s.KeysUp.Add(k); }
+        keysToRelease.Clear();
+        if (ownsPointer) Overlay(s);
+        if (next >= events.Count || events[next].Time > now + 1e-6) return;
+        var e = events[next++];
+        if (e.Key is { } key)
+        {
+            s.KeysDown.Add(key); s.KeysHeld.Add(key); s.AnyKeyDown = true;
+            keysToRelease.Add(key);
+            return;
+        }
+        if (e.Pointer == null) { s.Wheel += e.Wheel; return; }
+
+        Vector2? at = e.At;
+        if (e.Target != null)
+        {
+            at = TargetCentre(e.Target, out var why);
+            if (at == null) { Log.Warning($"Scripted input line {e.Line}: {why}; event skipped"); return; }
+        }
+        ownsPointer = true;
+        if (at is { } p) pointer = p;
+        switch (e.Pointer)
+        {
+            case "down": held[e.Button] = true; s.ButtonDown[e.Button] = true; break;
+            case "up": held[e.Button] = false; s.ButtonUp[e.Button] = true; break;
+        }
+        Overlay(s);
+    }
+
+    void Overlay(InputState s)
+    {
+        s.PointerPosition = pointer;
+        for (int b = 0; b < held.Length; b++) s.ButtonHeld[b] = held[b];
+    }
+
+    static Vector2? TargetCentre(string name, out string why)
+    {
+        var go = GameObject.Find(name);
+        if (go == null) { why = $"target '{name}' is not active"; return null; }
+        var area = go.GetComponent<HitArea>();
+        if (area == null || !area.enabled) { why = $"target '{name}' has no hit area"; return null; }
+        why = null;
+        return area.screenCenter;
+    }
+}

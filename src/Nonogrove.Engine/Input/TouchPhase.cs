@@ -1,0 +1,3 @@
+namespace Nonogrove.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,0 +1,73 @@
+namespace Nonogrove.Engine;
+
+/// <summary>
+/// The game's log: standard error and, once opened, "log.txt" in the persistent folder
+/// (the previous run's file is kept as "log.old.txt"). Never log secrets.
+/// </summary>
+public static class Log
+{
+    static readonly object gate = new();
+    static StreamWriter file;
+    [ThreadStatic] static bool inHandler;
+
+    /// <summary>Every line as it is written (the remote logger listens here).</summary>
+    public static event Action<string, LogLevel> Written;
+    /// <summary>Tests may silence standard error; the file and the event still get every line.</summary>
+    public static bool echoToStandardError = true;
+    public static string filePath { get; private set; }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Starts "log.txt" in the folder, keeping the last one as "log.old.txt".</summary>
+    public static void OpenFile(string folder)
+    {
+        lock (gate)
+        {
+            CloseFileLocked();
+            try
+            {
+                Directory.CreateDirectory(folder);
+                var path = Path.Combine(folder, "log.txt");
+                if (File.Exists(path)) File.Move(path, Path.Combine(folder, "log.old.txt"), overwrite: true);
+                file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                filePath = path;
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine($"[warning] Cannot open the log file in {folder}: {e.Message}");
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (gate) CloseFileLocked();
+    }
+
+    static void CloseFileLocked()
+    {
+        file?.Dispose();
+        file = null;
+        filePath = null;
+    }
+
+    static void Write(LogLevel level, string message)
+    {
+        var line = $"{DateTime.Now:HH:mm:ss.fff} [{Tag(level)}] {message}";
+        lock (gate)
+        {
+            if (echoToStandardError) Console.Error.WriteLine(line);
+            try { file?.WriteLine(line); }
+            catch (IOException) { CloseFileLocked(); }
+        }
+        if (inHandler) return;   // a listener that logs must not loop
+        inHandler = true;
+        try { Written?.Invoke(message, level); }
+        catch (Exception e) { lock (gate) Console.Error.WriteLine($"[error] Log listener failed: {e.Message}"); }
+        finally { inHandler = false; }
+    }
+
+    static string Tag(LogLevel level) => level switch { LogLevel.Warning => "warning", LogLevel.Error => "error", _ => "info" };
+}

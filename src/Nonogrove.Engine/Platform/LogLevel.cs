@@ -1,0 +1,3 @@
+namespace Nonogrove.Engine;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Nonogrove.Engine.Hosting;
+
+namespace Nonogrove.Engine;
+
+/// <summary>Turns the visible renderers into the frame's draw commands, in drawing order, then the game cursor.</summary>
+internal sealed class FrameRenderer
+{
+    readonly SceneScan<Renderer> scan = new(static (r, k) => { k.Layer = r.sortingLayer; k.Order = r.sortingOrder; return k; });
+    public readonly DrawContext Context = new();
+
+    public IReadOnlyList<DrawCommand> Build(IHost host)
+    {
+        var ctx = Context;
+        ctx.Commands.Clear();
+        ctx.Host = host;
+        ctx.ScreenWidth = host.ScreenWidth; ctx.ScreenHeight = host.ScreenHeight;
+        scan.Scan(ctx.ScreenWidth, ctx.ScreenHeight);
+        scan.Sort();
+        int clip = -1;
+        var world = DrawSpace.World(ctx.ScreenWidth, ctx.ScreenHeight);
+        for (int i = 0; i < scan.Count; i++)
+        {
+            ref var item = ref scan.Items[i];
+            var r = item.Component;
+            if (!r.isActiveAndEnabled) continue;
+            if (item.Clip != clip)
+            {
+                clip = item.Clip;
+                ctx.Add(new DrawCommand { Kind = DrawKind.Clip, Dest = clip >= 0 ? scan.Clips[clip] : default });
+            }
+            var canvas = r.transform.rootCanvas;
+            var space = canvas == null ? world : DrawSpace.OfCanvas(canvas, ctx.ScreenWidth, ctx.ScreenHeight);
+            try { r.Emit(ctx, space); }
+            catch (Exception e) { Log.Error($"Drawing {r}: {e.Message}"); r.enabled = false; }
+        }
+        if (clip >= 0) ctx.Add(new DrawCommand { Kind = DrawKind.Clip });
+        Cursor.Emit(ctx);
+        return ctx.Commands;
+    }
+}

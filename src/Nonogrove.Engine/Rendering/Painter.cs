@@ -1,0 +1,174 @@
+using System.Numerics;
+using Nonogrove.Engine.Hosting;
+
+namespace Nonogrove.Engine;
+
+/// <summary>
+/// Code-drawn pictures: anti-aliased shapes blended into an <see cref="Image"/> (pixel coordinates,
+/// origin top-left, y down; a pixel's centre is at +0.5). Coverage of each pixel decides its blend.
+/// </summary>
+public static class Painter
+{
+    /// <summary>Blends a colour over one pixel with the given coverage (0..1), "source over".</summary>
+    public static void Blend(Image img, int x, int y, Color c, float coverage = 1)
+    {
+        if ((uint)x >= (uint)img.Width || (uint)y >= (uint)img.Height) return;
+        float a = Math.Clamp(c.a * coverage, 0, 1);
+        if (a <= 0) return;
+        var px = img.Pixels;
+        int o = (y * img.Width + x) * 4;
+        float da = px[o + 3] / 255f;
+        float outA = a + da * (1 - a);
+        if (outA <= 0) return;
+        px[o] = Mix(px[o], c.r, a, da, outA);
+        px[o + 1] = Mix(px[o + 1], c.g, a, da, outA);
+        px[o + 2] = Mix(px[o + 2], c.b, a, da, outA);
+        px[o + 3] = (byte)MathF.Round(outA * 255);
+    }
+
+    static byte Mix(byte dst, float src, float a, float da, float outA) =>
+        (byte)Math.Clamp(MathF.Round((src * a + dst / 255f * da * (1 - a)) / outA * 255), 0, 255);
+
+    public static void Clear(Image img, Color c)
+    {
+        var px = img.Pixels;
+        for (int i = 0; i < px.Length; i += 4) { px[i] = c.R8; px[i + 1] = c.G8; px[i + 2] = c.B8; px[i + 3] = c.A8; }
+    }
+
+    /// <summary>Axis-aligned rectangle with exact edge coverage.</summary>
+    public static void FillRect(Image img, RectF r, Color c)
+    {
+        Each(img, r.X, r.Y, r.X + r.Width, r.Y + r.Height, c, (x, y) =>
+            Overlap(x, x + 1, r.X, r.X + r.Width) * Overlap(y, y + 1, r.Y, r.Y + r.Height));
+    }
+
+    public static void FillRoundedRect(Image img, RectF r, float radius, Color c)
+    {
+        Each(img, r.X, r.Y, r.X + r.Width, r.Y + r.Height, c, (x, y) => Fill(RoundedBox(r, radius, x + 0.5f, y + 0.5f)));
+    }
+
+    /// <summary>An outline of the given thickness inside the rectangle's edge.</summary>
+    public static void StrokeRoundedRect(Image img, RectF r, float radius, float thickness, Color c)
+    {
+        Each(img, r.X, r.Y, r.X + r.Width, r.Y + r.Height, c, (x, y) =>
+        {
+            float d = RoundedBox(r, radius, x + 0.5f, y + 0.5f);
+            return Fill(MathF.Abs(d + thickness / 2) - thickness / 2);
+        });
+    }
+
+    public static void FillCircle(Image img, Vector2 centre, float radius, Color c)
+    {
+        Each(img, centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius, c, (x, y) =>
+            Fill(Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre) - radius));
+    }
+
+    /// <summary>A ring of the given thickness centred on the radius.</summary>
+    public static void StrokeCircle(Image img, Vector2 centre, float radius, float thickness, Color c)
+    {
+        float outer = radius + thickness / 2;
+        Each(img, centre.X - outer, centre.Y - outer, centre.X + outer, centre.Y + outer, c, (x, y) =>
+            Fill(MathF.Abs(Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre) - radius) - thickness / 2));
+    }
+
+    /// <summary>A line with round ends.</summary>
+    public static void DrawLine(Image img, Vector2 a, Vector2 b, float thickness, Color c)
+    {
+        float h = thickness / 2;
+        Each(img, Math.Min(a.X, b.X) - h, Math.Min(a.Y, b.Y) - h, Math.Max(a.X, b.X) + h, Math.Max(a.Y, b.Y) + h, c, (x, y) =>
+        {
+            var p = new Vector2(x + 0.5f, y + 0.5f);
+            var ab = b - a;
+            float t = ab.LengthSquared() == 0 ? 0 : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);
+            return Fill(Vector2.Distance(p, a + ab * t) - h);
+        });
+    }
+
+    /// <summary>A polygon (even-odd rule), anti-aliased by 4 × 4 samples per pixel.</summary>
+    public static void FillPolygon(Image img, Vector2[] points, Color c)
+    {
+        if (points == null || points.Length < 3) return;
+        float x0 = points.Min(p => p.X), y0 = points.Min(p => p.Y), x1 = points.Max(p => p.X), y1 = points.Max(p => p.Y);
+        Each(img, x0, y0, x1, y1, c, (x, y) =>
+        {
+            int inside = 0;
+            for (int sy = 0; sy < 4; sy++)
+            for (int sx = 0; sx < 4; sx++)
+                if (Inside(points, x + (sx + 0.5f) / 4, y + (sy + 0.5f) / 4)) inside++;
+            return inside / 16f;
+        });
+    }
+
+    /// <summary>Blends a top-to-bottom gradient over the rectangle.</summary>
+    public static void VerticalGradient(Image img, RectF r, Color top, Color bottom)
+    {
+        int ys = Math.Max(0, (int)MathF.Floor(r.Y)), ye = Math.Min(img.Height, (int)MathF.Ceiling(r.Y + r.Height));
+        for (int y = ys; y < ye; y++)
+        {
+            float t = r.Height <= 1 ? 0 : (y + 0.5f - r.Y) / r.Height;
+            var c = Color.Lerp(top, bottom, t);
+            var row = new RectF(r.X, y, r.Width, 1);
+            FillRect(img, Clip(row, r), c);
+        }
+    }
+
+    /// <summary>
+    /// A panel picture of w × h pixels: a soft shadow below, then a rounded fill with a thin outline,
+    /// inset so the shadow fits. The panel itself spans (inset, inset) to (w − inset, h − inset − 2).
+    /// </summary>
+    public static Image RoundedPanel(int w, int h, float radius, Color fill, Color outline, Color shadow)
+    {
+        const float inset = 6, drop = 3, soft = 5, line = 2;
+        var img = new Image(w, h);
+        var panel = new RectF(inset, inset, w - 2 * inset, h - 2 * inset - drop + 1);
+        var shadowRect = new RectF(panel.X, panel.Y + drop, panel.Width, panel.Height);
+        Each(img, 0, 0, w, h, shadow, (x, y) =>
+            Math.Clamp(0.5f - RoundedBox(shadowRect, radius, x + 0.5f, y + 0.5f) / soft, 0, 1));
+        FillRoundedRect(img, panel, radius, fill);
+        if (outline.a > 0) StrokeRoundedRect(img, panel, radius, line, outline);
+        return img;
+    }
+
+    // Signed distance to a rounded rectangle (negative inside).
+    static float RoundedBox(RectF r, float radius, float px, float py)
+    {
+        float hw = r.Width / 2, hh = r.Height / 2;
+        radius = Math.Clamp(radius, 0, Math.Min(hw, hh));
+        float qx = MathF.Abs(px - (r.X + hw)) - hw + radius, qy = MathF.Abs(py - (r.Y + hh)) - hh + radius;
+        float outside = new Vector2(Math.Max(qx, 0), Math.Max(qy, 0)).Length();
+        return outside + Math.Min(Math.Max(qx, qy), 0) - radius;
+    }
+
+    static float Fill(float distance) => Math.Clamp(0.5f - distance, 0, 1);
+
+    static float Overlap(float a0, float a1, float b0, float b1) => Math.Clamp(Math.Min(a1, b1) - Math.Max(a0, b0), 0, 1);
+
+    static RectF Clip(RectF a, RectF b)
+    {
+        float x0 = Math.Max(a.X, b.X), y0 = Math.Max(a.Y, b.Y);
+        return new RectF(x0, y0, Math.Max(0, Math.Min(a.X + a.Width, b.X + b.Width) - x0), Math.Max(0, Math.Min(a.Y + a.Height, b.Y + b.Height) - y0));
+    }
+
+    static bool Inside(Vector2[] poly, float x, float y)
+    {
+        bool inside = false;
+        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
+        {
+            var a = poly[i]; var b = poly[j];
+            if ((a.Y > y) != (b.Y > y) && x < (b.X - a.X) * (y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
+        }
+        return inside;
+    }
+
+    static void Each(Image img, float x0, float y0, float x1, float y1, Color c, Func<int, int, float> coverage)
+    {
+        int xs = Math.Max(0, (int)MathF.Floor(x0) - 1), ys = Math.Max(0, (int)MathF.Floor(y0) - 1);
+        int xe = Math.Min(img.Width, (int)MathF.Ceiling(x1) + 1), ye = Math.Min(img.Height, (int)MathF.Ceiling(y1) + 1);
+        for (int y = ys; y < ye; y++)
+        for (int x = xs; x < xe; x++)
+        {
+            float k = coverage(x, y);
+            if (k > 0) Blend(img, x, y, c, k);
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace Nonogrove.Engine;
+
+/// <summary>
+/// Something drawn each frame. Renderers are drawn in (sorting layer, sorting order, hierarchy order),
+/// the world first, then each canvas in its sorting order; hidden while disabled or inactive.
+/// </summary>
+public abstract class Renderer : Component
+{
+    public Color color = Color.white;
+    public int sortingLayer;
+    public int sortingOrder;
+
+    /// <summary>Adds this renderer's draw commands for the current frame.</summary>
+    internal abstract void Emit(DrawContext ctx, in DrawSpace space);
+}

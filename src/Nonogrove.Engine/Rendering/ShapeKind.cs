@@ -1,0 +1,3 @@
+namespace Nonogrove.Engine;
+
+public enum ShapeKind { Rect, RoundedRect, Line }
