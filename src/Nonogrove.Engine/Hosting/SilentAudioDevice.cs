@@ -1,7 +1,7 @@
 namespace Nonogrove.Engine.Hosting;
 
 /// <summary>The audio device of a machine without sound: nothing plays, WAV files still decode.</summary>
-public sealed class SilentAudioDevice : IAudioDevice
+internal sealed class SilentAudioDevice : IAudioDevice
 {
     public bool Available => false;
     public int Play(AudioClip clip, float volume, bool loop) => 0;
