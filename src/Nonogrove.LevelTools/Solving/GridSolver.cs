@@ -29,8 +29,6 @@ public sealed class GridSolver
         before = new CellState[longest];
     }
 
-    public PuzzleClues Clues => clues;
-
     /// <summary>Runs line logic on every line of <paramref name="grid"/> (indexed y × width + x).</summary>
     public SolveResult Solve(CellState[] grid)
     {

@@ -8,8 +8,8 @@ namespace Nonogrove.LevelTools.Solving;
 /// </summary>
 public sealed class UniquenessProver
 {
-    /// <summary>Line-logic runs the search may spend on one puzzle.</summary>
-    public const int DefaultBudget = 200_000;
+    /// <summary>Line-logic runs the search may spend on one puzzle (a few seconds at most on 50 × 50 noise).</summary>
+    public const int DefaultBudget = 20_000;
 
     readonly GridSolver solver;
     readonly int width;
