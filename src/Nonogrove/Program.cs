@@ -1,6 +1,66 @@
+using Nonogrove.Engine;
+using Nonogrove.Engine.Hosting;
+using Nonogrove.Game;
+
 namespace Nonogrove;
 
+/// <summary>Reads the command line, prepares folders, log and scenes, picks the host and runs the game.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    /// <summary>Exit codes: 0 done, 1 the game could not run, 2 the command line or input file was refused.</summary>
+    public const int Refused = 2, Failed = 1;
+
+    public static int Main(string[] args)
+    {
+        CommandLine line;
+        try { line = CommandLine.Parse(args); }
+        catch (CommandLineException e) { return Refuse(e.Message); }
+        if (line.Help) { Console.Out.Write(CommandLine.Usage); return 0; }
+
+        if (line.DataDir != null)
+        {
+            try { Application.persistentDataPath = line.DataDir; }
+            catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException) { return Refuse($"--data-dir: {e.Message}"); }
+        }
+        Log.OpenFile(Application.persistentDataPath);
+        try { return Run(line); }
+        finally { Log.CloseFile(); }
+    }
+
+    static int Run(CommandLine line)
+    {
+        Resources.AddAssembly(typeof(GameScenes).Assembly);
+        LaunchOptions.Current = new LaunchOptions
+        {
+            Edition = line.Edition, Language = line.Language, Scene = line.Scene,
+            LevelPack = line.LevelPack, LevelNumber = line.LevelNumber, ExportSoundsDirectory = line.ExportSoundsDir,
+        };
+        GameScenes.RegisterAll();
+        if (line.Scene != null && !SceneLoader.Exists(line.Scene))
+            return Refuse($"--scene: no scene named '{line.Scene}' (scenes: {string.Join(", ", SceneLoader.Names.Order())})");
+
+        var options = new EngineOptions
+        {
+            FirstScene = GameScenes.FirstScene, QuitAfter = line.QuitAfter,
+            ScreenshotPath = line.ScreenshotFile, DumpStatePath = line.DumpStateFile,
+        };
+        if (line.InputFile != null)
+        {
+            try { options.Input = ScriptedInput.Load(line.InputFile); }
+            catch (FormatException e) { return Refuse($"--input {line.InputFile}: {e.Message}"); }
+        }
+
+        IHost host;
+        try { host = line.Headless ? new HeadlessHost(line.Width, line.Height) : new RaylibHost.RaylibHost(line.Width, line.Height, "Nonogrove"); }
+        catch (InvalidOperationException e) { Console.Error.WriteLine($"nonogrove: {e.Message}"); return Failed; }
+        Log.Info($"Nonogrove {Application.version}, {(line.Headless ? "headless" : "window")} {line.Width}x{line.Height}, data in {Application.persistentDataPath}");
+        return Engine.Engine.Run(host, options);
+    }
+
+    static int Refuse(string message)
+    {
+        Console.Error.WriteLine($"nonogrove: {message}");
+        Console.Error.WriteLine("Try 'nonogrove --help'.");
+        return Refused;
+    }
 }

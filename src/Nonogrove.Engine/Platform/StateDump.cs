@@ -53,7 +53,7 @@ public static class StateDump
 
     public static void Write(string path)
     {
-        var json = Build().ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        var json = Build().ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         Files.ReplaceAtomically(path, json);
     }
 }

@@ -1,0 +1,17 @@
+using Nonogrove.Engine;
+using Nonogrove.Game.Scenes;
+
+namespace Nonogrove.Game;
+
+/// <summary>The game's scenes by name, registered once at start-up; <see cref="FirstScene"/> opens first.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene the build opens.</summary>
+    public static string FirstScene => PlaceholderScenes.First;
+
+    public static void RegisterAll()
+    {
+        SceneLoader.Register(PlaceholderScenes.First, PlaceholderScenes.BuildFirst);
+        SceneLoader.Register(PlaceholderScenes.Second, PlaceholderScenes.BuildSecond);
+    }
+}

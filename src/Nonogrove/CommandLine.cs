@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Nonogrove;
+
+/// <summary>The parsed command line. <see cref="Parse"/> refuses anything malformed with a <see cref="CommandLineException"/>.</summary>
+public sealed class CommandLine
+{
+    public const string Usage = """
+        Usage: nonogrove [options]
+
+          --edition KEY          play as this edition (replaces the edition file's key)
+          --language CODE        interface language: en, de, fr, ru
+          --data-dir DIR         folder for profiles, settings and the log
+          --scene NAME           open this scene after start-up instead of the main menu
+          --level PACK LEVEL     select this level once the profile is loaded
+          --input FILE           play scripted input (JSON lines, see docs)
+          --quit-after SECONDS   quit after this much game time (saves as a normal quit)
+          --screenshot FILE      save a PNG of the last frame at quit
+          --dump-state FILE      write the game state as JSON at quit
+          --headless             run without a window (frames of 1/60 s, as fast as possible)
+          --window WxH           window (or headless screen) size, default 1366x768
+          --export-sounds DIR    write every sound effect and music track as WAV, then quit
+          --help                 show this text
+        """;
+
+    public string Edition, Language, DataDir, Scene, InputFile, ScreenshotFile, DumpStateFile, ExportSoundsDir;
+    public int? LevelPack, LevelNumber;
+    public float? QuitAfter;
+    public bool Headless, Help;
+    public int Width = 1366, Height = 768;
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var c = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            var option = args[i];
+            string Value(string what)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"{option} needs {what}");
+                return args[++i];
+            }
+            switch (option)
+            {
+                case "--help": case "-h": c.Help = true; break;
+                case "--headless": c.Headless = true; break;
+                case "--edition": c.Edition = Checked(Value("an edition key"), @"^[A-Za-z0-9_\-]+$", option); break;
+                case "--language": c.Language = Checked(Value("a language code"), "^[A-Za-z]{2,3}$", option).ToLowerInvariant(); break;
+                case "--data-dir": c.DataDir = Value("a folder"); break;
+                case "--scene": c.Scene = Value("a scene name"); break;
+                case "--level":
+                    c.LevelPack = Count(Value("a pack number and a level number"), option);
+                    c.LevelNumber = Count(Value("a level number after the pack number"), option);
+                    break;
+                case "--input": c.InputFile = Value("a file"); break;
+                case "--quit-after": c.QuitAfter = Seconds(Value("a number of seconds"), option); break;
+                case "--screenshot": c.ScreenshotFile = Value("a file"); break;
+                case "--dump-state": c.DumpStateFile = Value("a file"); break;
+                case "--window": (c.Width, c.Height) = Size(Value("a size like 1366x768"), option); break;
+                case "--export-sounds": c.ExportSoundsDir = Value("a folder"); break;
+                default: throw new CommandLineException($"unknown option '{option}'");
+            }
+        }
+        return c;
+    }
+
+    static string Checked(string value, string pattern, string option) =>
+        Regex.IsMatch(value, pattern) ? value : throw new CommandLineException($"{option}: '{value}' is not valid");
+
+    static int Count(string value, string option) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+            ? n : throw new CommandLineException($"{option}: '{value}' is not a whole number ≥ 0");
+
+    static float Seconds(string value, string option) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && float.IsFinite(s)
+            ? s : throw new CommandLineException($"{option}: '{value}' is not a positive number of seconds");
+
+    static (int, int) Size(string value, string option)
+    {
+        var m = Regex.Match(value, @"^(\d{1,5})[xX](\d{1,5})$");
+        if (!m.Success) throw new CommandLineException($"{option}: '{value}' is not a size like 1366x768");
+        int w = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), h = int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
+        if (w < 320 || h < 200 || w > 7680 || h > 4320) throw new CommandLineException($"{option}: {w}x{h} is outside 320x200 to 7680x4320");
+        return (w, h);
+    }
+}
