@@ -1,16 +1,21 @@
 namespace Nonogrove.Bench;
 
-/// <summary>Benchmarks, one sub-command each.</summary>
+/// <summary>Runs one benchmark by name: <c>dotnet run -c Release --project bench/Nonogrove.Bench -- NAME [ARGS]</c>.</summary>
 public static class Program
 {
+    static readonly Dictionary<string, (string About, Func<string[], int> Run)> Benchmarks = new()
+    {
+        ["solver"] = ("line solver and uniqueness check over level files [LEVEL_DIR...]", SolverBench.Run),
+        ["draw"] = ("frame time of a 3,000-sprite, 200-text scene: window host vs bare Raylib-cs (under Xvfb) [SCREENSHOT.png]", DrawBenchmark.Run),
+        ["startup"] = ("process start to first drawn frame: game vs bare Raylib-cs window (under Xvfb) [RUNS]", StartupBenchmark.Run),
+        ["first-frame"] = ("opens the window host and draws one frame (a program timed by startup)", StartupBenchmark.FirstFrame),
+    };
+
     public static int Main(string[] args)
     {
-        switch (args.FirstOrDefault())
-        {
-            case "solver": return SolverBench.Run(args[1..]);
-            default:
-                Console.Error.WriteLine("usage: Nonogrove.Bench solver [LEVEL_DIR...]");
-                return 2;
-        }
+        if (args.Length > 0 && Benchmarks.TryGetValue(args[0], out var benchmark)) return benchmark.Run(args[1..]);
+        Console.Error.WriteLine("usage: Nonogrove.Bench NAME [ARGS]; window benchmarks run under xvfb-run -a -s \"-screen 0 1920x1080x24\" without a display");
+        foreach (var (name, (about, _)) in Benchmarks) Console.Error.WriteLine($"  {name,-11} {about}");
+        return 2;
     }
 }
