@@ -28,7 +28,7 @@ internal sealed class CommandPainter
                 case DrawKind.Texture: PaintTexture(command); break;
                 case DrawKind.Rect: PaintRect(command); break;
                 case DrawKind.Text:
-                    fonts.Draw(command.Text, new Vector2(command.Dest.X, command.Dest.Y), command.FontSize, command.Rotation, command.Color.ToRaylib());
+                    fonts.Draw(command.Text, command.Dest, command.FontSize, command.Rotation, command.Color.ToRaylib());
                     break;
                 case DrawKind.Line:
                     Raylib.DrawLineEx(new Vector2(command.Dest.X, command.Dest.Y),

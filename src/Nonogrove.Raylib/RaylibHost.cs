@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nonogrove.Engine;
 using Nonogrove.Engine.Hosting;
 using Nonogrove.RaylibHost.Audio;
 using Nonogrove.RaylibHost.Text;
@@ -100,7 +101,7 @@ public sealed class RaylibHost : IHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            HostLog.Warning($"Screenshot: cannot write {path}: {e.Message}");
+            Log.Warning($"Screenshot: cannot write {path}: {e.Message}");
             return false;
         }
     }
@@ -152,7 +153,7 @@ public sealed class RaylibHost : IHost
     IAudioDevice OpenAudio()
     {
         if (audioStart.Result) return new RaylibAudioDevice();
-        HostLog.Info("Audio: no sound device; the game plays silently");
+        Log.Info("Audio: no sound device; the game plays silently");
         return new SilentAudioDevice();
     }
 }

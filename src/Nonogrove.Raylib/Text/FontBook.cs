@@ -1,6 +1,8 @@
 using System.Buffers;
 using System.Numerics;
 using System.Text;
+using Nonogrove.Engine;
+using Nonogrove.Engine.Hosting;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -37,24 +39,27 @@ internal sealed class FontBook : IDisposable
                 Source = path;
                 return;
             }
-            catch (IOException e) { HostLog.Warning($"Font: cannot read {path}: {e.Message}"); }
-            catch (UnauthorizedAccessException e) { HostLog.Warning($"Font: cannot read {path}: {e.Message}"); }
+            catch (IOException e) { Log.Warning($"Font: cannot read {path}: {e.Message}"); }
+            catch (UnauthorizedAccessException e) { Log.Warning($"Font: cannot read {path}: {e.Message}"); }
         }
-        HostLog.Warning("Font: no TrueType font found through fontconfig (install fonts-dejavu-core); using the built-in font, which lacks most accented and Cyrillic letters");
+        Log.Warning("Font: no TrueType font found through fontconfig (install fonts-dejavu-core); using the built-in font, which lacks most accented and Cyrillic letters");
         useBuiltIn = true;
         Source = "built-in";
     }
 
+    /// <summary>Width and height of the text; an empty text is one empty line, as tall as the size.</summary>
     public Vector2 Measure(string text, float size)
     {
-        if (string.IsNullOrEmpty(text) || size <= 0) return Vector2.Zero;
+        if (size <= 0) return Vector2.Zero;
+        if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
         text = WithPlainSpaces(text);
         var font = FontFor(size);
         Raylib.SetTextLineSpacing(LineSpacing(size));
         return Raylib.MeasureTextEx(font, text, size, Spacing(size));
     }
 
-    public void Draw(string text, Vector2 topLeft, float size, float rotation, RlColor color)
+    /// <summary>Draws the text with its top-left at the box's corner, turned by rotation degrees about the box's centre.</summary>
+    public void Draw(string text, RectF box, float size, float rotation, RlColor color)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return;
         text = WithPlainSpaces(text);
@@ -63,11 +68,11 @@ internal sealed class FontBook : IDisposable
         if (rotation == 0)
         {
             // Whole pixels keep glyph edges sharp.
-            Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), size, Spacing(size), color);
+            Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(box.X), MathF.Round(box.Y)), size, Spacing(size), color);
             return;
         }
-        var origin = Raylib.MeasureTextEx(font, text, size, Spacing(size)) * 0.5f;
-        Raylib.DrawTextPro(font, text, topLeft + origin, origin, rotation, size, Spacing(size), color);
+        var origin = box.Width > 0 && box.Height > 0 ? new Vector2(box.Width, box.Height) * 0.5f : Raylib.MeasureTextEx(font, text, size, Spacing(size)) * 0.5f;
+        Raylib.DrawTextPro(font, text, new Vector2(box.X, box.Y) + origin, origin, rotation, size, Spacing(size), color);
     }
 
     /// <summary>Characters of <paramref name="text"/> the font cannot draw (they would show as a box or '?').</summary>
@@ -126,7 +131,7 @@ internal sealed class FontBook : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
-            HostLog.Warning($"Font: {Source} could not be loaded; using the built-in font");
+            Log.Warning($"Font: {Source} could not be loaded; using the built-in font");
             useBuiltIn = true;
             return font;
         }
@@ -139,7 +144,7 @@ internal sealed class FontBook : IDisposable
     {
         var missing = MissingGlyphs(font, string.Concat(FontCodepoints.All.Select(char.ConvertFromUtf32)));
         if (missing.Count > 0)
-            HostLog.Warning($"Font: {Source} lacks {missing.Count} characters the game uses: " + string.Join(" ", missing.Select(c => $"U+{c:X4}")));
+            Log.Warning($"Font: {Source} lacks {missing.Count} characters the game uses: " + string.Join(" ", missing.Select(c => $"U+{c:X4}")));
     }
 
     /// <summary>No-break spaces (French puts them before : ! ? and inside « ») get no width from Raylib's atlas; they draw as spaces.</summary>
