@@ -33,7 +33,10 @@ public sealed class HeadlessHost : IHost
     public IReadOnlyList<DrawCommand> LastCommands { get; private set; } = Array.Empty<DrawCommand>();
     public int FramesDrawn { get; private set; }
 
-    public float BeginFrame() => FrameTime;
+    /// <summary>Game seconds of the next frame; tests may vary it (--headless keeps 1/60).</summary>
+    public float FrameSeconds { get; set; } = FrameTime;
+
+    public float BeginFrame() => FrameSeconds;
     public void PollInput(InputState state) => InputSource?.Invoke(state);
 
     public void Draw(IReadOnlyList<DrawCommand> commands, Color clear)

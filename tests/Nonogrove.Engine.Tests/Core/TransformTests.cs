@@ -1,0 +1,65 @@
+using System.Numerics;
+using Nonogrove.Engine;
+using Nonogrove.Engine.Hosting;
+
+namespace Nonogrove.Engine.Tests.Core;
+
+public class TransformTests
+{
+    [Fact]
+    public void World_position_goes_through_parent_scale_and_rotation_and_can_be_set_back()
+    {
+        new EngineLoop(new HeadlessHost());
+        var parent = new GameObject("p");
+        parent.transform.localPosition = new Vector3(10, 0, 1);
+        parent.transform.localScale = new Vector3(2, 2, 1);
+        parent.transform.localRotation = 90;
+        var child = new GameObject("c", parent.transform);
+        child.transform.localPosition = new Vector3(1, 0, 2);
+        AssertNear(new Vector3(10, 2, 3), child.transform.position);
+        child.transform.position = new Vector3(10, -4, 0);
+        AssertNear(new Vector3(-2, 0, -1), child.transform.localPosition);
+    }
+
+    [Fact]
+    public void Reparenting_can_keep_the_world_position()
+    {
+        new EngineLoop(new HeadlessHost());
+        var a = new GameObject("a"); a.transform.localPosition = new Vector3(5, 5, 0);
+        var b = new GameObject("b"); b.transform.localPosition = new Vector3(-1, 2, 0); b.transform.localScale = new Vector3(2, 2, 1);
+        var c = new GameObject("c", a.transform); c.transform.localPosition = new Vector3(1, 1, 0);
+        c.transform.SetParent(b.transform, worldPositionStays: true);
+        AssertNear(new Vector3(6, 6, 0), c.transform.position);
+        Assert.Same(b.transform, c.transform.parent);
+        c.transform.SetParent(a.transform);
+        AssertNear(new Vector3(3.5f, 2f, 0), c.transform.localPosition);
+    }
+
+    [Fact]
+    public void Find_sees_only_active_objects_in_hierarchy_order_and_transform_find_sees_inactive_children()
+    {
+        new EngineLoop(new HeadlessHost());
+        var root = new GameObject("root");
+        var hidden = new GameObject("twin", root.transform);
+        hidden.SetActive(false);
+        var shown = new GameObject("twin", root.transform);
+        Assert.Same(shown, GameObject.Find("twin"));
+        Assert.Same(hidden.transform, root.transform.Find("twin"));
+        root.SetActive(false);
+        Assert.Null(GameObject.Find("twin"));
+        Assert.False(shown.activeInHierarchy);
+        Assert.True(shown.activeSelf);
+    }
+
+    [Fact]
+    public void A_transform_cannot_become_its_own_descendant()
+    {
+        new EngineLoop(new HeadlessHost());
+        var a = new GameObject("a");
+        var b = new GameObject("b", a.transform);
+        Assert.Throws<InvalidOperationException>(() => a.transform.SetParent(b.transform));
+    }
+
+    static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}
