@@ -1,0 +1,42 @@
+using Nonogrove;
+
+namespace Nonogrove.Game.Tests.Program;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var c = CommandLine.Parse(new[]
+        {
+            "--edition", "android_free", "--language", "RU", "--data-dir", "/tmp/d", "--scene", "Map",
+            "--level", "3", "4", "--input", "in.jsonl", "--quit-after", "2.5", "--screenshot", "s.png",
+            "--dump-state", "d.json", "--headless", "--window", "1920x1080", "--export-sounds", "snd",
+        });
+        Assert.Equal(("android_free", "ru", "/tmp/d", "Map"), (c.Edition, c.Language, c.DataDir, c.Scene));
+        Assert.Equal((3, 4), (c.LevelPack, c.LevelNumber));
+        Assert.Equal(("in.jsonl", "s.png", "d.json", "snd"), (c.InputFile, c.ScreenshotFile, c.DumpStateFile, c.ExportSoundsDir));
+        Assert.Equal(2.5f, c.QuitAfter);
+        Assert.True(c.Headless);
+        Assert.Equal((1920, 1080), (c.Width, c.Height));
+    }
+
+    [Theory]
+    [InlineData("--fullscreen")]
+    [InlineData("--level 3")]
+    [InlineData("--level 3 x")]
+    [InlineData("--level -1 2")]
+    [InlineData("--quit-after 0")]
+    [InlineData("--quit-after soon")]
+    [InlineData("--window 1366")]
+    [InlineData("--window 10x10")]
+    [InlineData("--language english")]
+    [InlineData("--edition ../x")]
+    [InlineData("--scene")]
+    [InlineData("--input --headless")]
+    public void Malformed_command_lines_are_refused(string args)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));
+        Assert.False(string.IsNullOrWhiteSpace(e.Message));
+    }
+}

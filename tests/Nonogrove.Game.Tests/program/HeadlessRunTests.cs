@@ -1,0 +1,83 @@
+using System.Text.Json.Nodes;
+using Nonogrove.Engine;
+
+namespace Nonogrove.Game.Tests.Program;
+
+/// <summary>Whole runs of the program, in-process, as the automation uses it.</summary>
+[Collection("Global state")]
+public class HeadlessRunTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("nonogrove-run").FullName;
+    readonly string dataBefore = Application.persistentDataPath;
+
+    public void Dispose()
+    {
+        Application.persistentDataPath = dataBefore;
+        LaunchOptions.Current = new LaunchOptions();
+        Directory.Delete(folder, true);
+    }
+
+    int Run(params string[] args) =>
+        Nonogrove.Program.Main(new[] { "--headless", "--data-dir", Path.Combine(folder, "data") }.Concat(args).ToArray());
+
+    string File(string name, string text = null)
+    {
+        var path = Path.Combine(folder, name);
+        if (text != null) System.IO.File.WriteAllText(path, text);
+        return path;
+    }
+
+    [Fact]
+    public void Clicking_fNext_by_name_changes_the_scene_in_the_dump()
+    {
+        var input = File("click.jsonl", """
+            {"t":0.5,"pointer":"move","target":"fNext"}
+            {"t":1.0,"pointer":"down","button":0,"target":"fNext"}
+            {"t":1.1,"pointer":"up","button":0}
+            """);
+        var dump = File("dump.json");
+        Assert.Equal(0, Run("--input", input, "--quit-after", "2", "--dump-state", dump));
+        var state = JsonNode.Parse(System.IO.File.ReadAllText(dump));
+        Assert.Equal("Placeholder2", (string)state["scene"]);
+        Assert.Equal(2.0, (double)state["time"], 2);
+        Assert.Contains("fBack", state["active"].AsArray().Select(n => (string)n));
+        Assert.True(System.IO.File.Exists(Path.Combine(folder, "data", "log.txt")));
+    }
+
+    [Fact]
+    public void Without_input_the_first_scene_stays_and_its_texts_are_dumped()
+    {
+        var dump = File("dump.json");
+        Assert.Equal(0, Run("--quit-after", "0.5", "--dump-state", dump));
+        var state = JsonNode.Parse(System.IO.File.ReadAllText(dump));
+        Assert.Equal("Placeholder", (string)state["scene"]);
+        var texts = state["texts"].AsArray().Select(t => (string)t[1]).ToArray();
+        Assert.Contains(texts, t => t.Contains("Добро пожаловать"));
+        Assert.Contains(texts, t => t.Contains("Grüße"));
+    }
+
+    [Fact]
+    public void The_scene_option_opens_that_scene()
+    {
+        var dump = File("dump.json");
+        Assert.Equal(0, Run("--scene", "Placeholder2", "--quit-after", "0.5", "--dump-state", dump));
+        Assert.Equal("Placeholder2", (string)JsonNode.Parse(System.IO.File.ReadAllText(dump))["scene"]);
+    }
+
+    [Theory]
+    [InlineData("--scene", "NoSuchScene")]
+    [InlineData("--input", "BROKEN")]
+    [InlineData("--input", "MISSING")]
+    [InlineData("--bogus", null)]
+    public void Refused_runs_exit_non_zero_without_running(string option, string value)
+    {
+        var args = new List<string> { option };
+        if (value == "BROKEN") args.Add(File("broken.jsonl", "{\"t\":1,\"pointer\":\"sideways\"}"));
+        else if (value == "MISSING") args.Add(Path.Combine(folder, "none.jsonl"));
+        else if (value != null) args.Add(value);
+        var dump = File("dump.json");
+        args.AddRange(new[] { "--quit-after", "0.1", "--dump-state", dump });
+        Assert.Equal(Nonogrove.Program.Refused, Run(args.ToArray()));
+        Assert.False(System.IO.File.Exists(dump));
+    }
+}
