@@ -31,6 +31,7 @@ public static class Application
             if (persistent == null)
             {
                 persistent = DefaultPersistentPath();
+                persistentDataPathExisted = Directory.Exists(persistent);
                 try { Directory.CreateDirectory(persistent); }
                 catch (Exception e) { Log.Warning($"Cannot create the data folder {persistent}: {e.Message}"); }
             }
@@ -39,11 +40,15 @@ public static class Application
         set
         {
             persistent = Path.GetFullPath(value);
+            persistentDataPathExisted = Directory.Exists(persistent);
             deviceId = null;
             try { Directory.CreateDirectory(persistent); }
             catch (Exception e) { Log.Warning($"Cannot create the data folder {persistent}: {e.Message}"); }
         }
     }
+
+    /// <summary>The persistent folder was there before this run made it: not the first start on this machine.</summary>
+    public static bool persistentDataPathExisted { get; private set; }
 
     static string DefaultPersistentPath()
     {

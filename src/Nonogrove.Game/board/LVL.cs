@@ -1,3 +1,5 @@
+using Nonogrove.Engine;
+
 namespace Nonogrove.Game.Board;
 
 /// <summary>
@@ -139,5 +141,5 @@ public sealed class LVL
 
     public int fGetMaxStarPerWorld() => LevelsInPack * PacksInWorld * StarsCount;
 
-    public bool fGetBoosterLimit() => DateTime.Now < BoosterLimitTime;
+    public bool fGetBoosterLimit() => Clock.Now < BoosterLimitTime;
 }

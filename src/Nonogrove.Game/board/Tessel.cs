@@ -48,6 +48,8 @@ public sealed class Tessel
     public int[] paintType = { 0, 1 };
     public int[] lastCell = new int[2];
     public int[] penulCell = new int[2];
+    /// <summary>Hover look of the stroke in progress: the paint look or the cross look.</summary>
+    public Sprite typeCellHover;
     public bool finish;
     public int typePaint;
     public bool onMoved;

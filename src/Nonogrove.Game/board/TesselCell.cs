@@ -1,6 +1,8 @@
+using Nonogrove.Engine;
+
 namespace Nonogrove.Game.Board;
 
 /// <summary>One board cell; its behaviour comes with the cells and strokes of the board.</summary>
-public class TesselCell
+public class TesselCell : Component
 {
 }

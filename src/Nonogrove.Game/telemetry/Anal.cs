@@ -1,7 +1,9 @@
+using Nonogrove.Engine;
+
 namespace Nonogrove.Game.Telemetry;
 
 /// <summary>Analytics events; the sending comes with the telemetry subsystem.</summary>
-public class Anal
+public class Anal : Component
 {
     public static Anal gate;
 

@@ -70,6 +70,22 @@ public class PlatformTests : IDisposable
         finally { Application.persistentDataPath = before; }
     }
 
+    [Fact]
+    public void A_persistent_folder_from_an_earlier_run_is_told_apart_from_a_new_one()
+    {
+        var before = Application.persistentDataPath;
+        var fresh = Path.Combine(folder, "fresh");
+        try
+        {
+            Application.persistentDataPath = fresh;
+            Assert.False(Application.persistentDataPathExisted);
+            Assert.True(Directory.Exists(fresh));
+            Application.persistentDataPath = fresh;
+            Assert.True(Application.persistentDataPathExisted);
+        }
+        finally { Application.persistentDataPath = before; }
+    }
+
     sealed class Record { public int[,] paintedCells = { { -1, 0 }, { 1, 0 }, { 0, 0 } }; public Color tint = new(1, 0.5f, 0, 1); public TimeSpan best = TimeSpan.FromSeconds(90); }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Nonogrove.Engine;
 using Nonogrove.Game.Board;
 
 namespace Nonogrove.Game.Tests.Board;
@@ -183,7 +184,7 @@ public class LVLTests
     [InlineData(-1, false)]
     public void BoosterLimitRunsUntilItsEnd(int hoursFromNow, bool expected)
     {
-        var lvl = new LVL { BoosterLimitTime = DateTime.Now.AddHours(hoursFromNow) };
+        var lvl = new LVL { BoosterLimitTime = Clock.Now.AddHours(hoursFromNow) };
         Assert.Equal(expected, lvl.fGetBoosterLimit());
     }
 
