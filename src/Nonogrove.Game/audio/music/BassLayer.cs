@@ -1,0 +1,29 @@
+using Nonogrove.Game.Audio.Synth;
+
+namespace Nonogrove.Game.Audio.Music;
+
+/// <summary>A bass line from a pattern whose tones are scale steps above each chord's bass note.</summary>
+public sealed class BassLayer : Layer
+{
+    readonly IReadOnlyList<Hit> pattern;
+    readonly int low;
+
+    /// <param name="low">Lowest MIDI pitch of the bass note; it stays within the octave above.</param>
+    public BassLayer(Part part, IReadOnlyList<Hit> pattern, int low) : base(part)
+    {
+        this.pattern = pattern;
+        this.low = low;
+    }
+
+    public override void Write(SectionContext section)
+    {
+        Repeat(section, pattern, (beat, hit) =>
+        {
+            var chord = section.Chords.At(beat);
+            int root = section.Scale.Pitch(chord.Bass);
+            int placed = low + ((root - low) % 12 + 12) % 12;
+            int pitch = placed + section.Scale.Pitch(chord.Bass + hit.Tone) - root;
+            Part.Add(section.StartBeat + beat, hit.Length, pitch, Touch(section, 0.8f * hit.Accent));
+        });
+    }
+}

@@ -1,0 +1,35 @@
+namespace Nonogrove.Game.Audio.Synth;
+
+/// <summary>
+/// Attack–decay–sustain–release envelope. Attack rises linearly, decay falls exponentially
+/// towards the sustain level (decay is its time constant), release falls to silence on a
+/// squared curve that reaches zero exactly at its end, so no note is ever cut with a click.
+/// </summary>
+public sealed record Adsr(double Attack, double Decay, double Sustain, double Release)
+{
+    /// <summary>Multiplies a voice by the envelope, stepping it sample by sample.</summary>
+    public void Apply(Span<float> voice, int sampleRate, double held)
+    {
+        int attack = Math.Max(1, (int)(Attack * sampleRate)), heldEnd = (int)(held * sampleRate);
+        double decayFactor = Math.Exp(-1 / (Decay * sampleRate)), excess = 1 - Sustain, level = 0;
+        double releaseStep = 1 / (Release * sampleRate), releaseFrom = 0, x = 0;
+        for (int i = 0; i < voice.Length; i++)
+        {
+            if (i < heldEnd)
+            {
+                if (i < attack) level = i / (double)attack;
+                else { level = Sustain + excess; excess *= decayFactor; }
+                releaseFrom = level;
+            }
+            else
+            {
+                level = x >= 1 ? 0 : releaseFrom * (1 - x) * (1 - x);
+                x += releaseStep;
+            }
+            voice[i] *= (float)level;
+        }
+    }
+
+    /// <summary>Seconds from note start until the envelope is silent.</summary>
+    public double Length(double held) => held + Release;
+}

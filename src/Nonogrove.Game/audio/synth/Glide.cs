@@ -1,0 +1,32 @@
+namespace Nonogrove.Game.Audio.Synth;
+
+/// <summary>Oscillator shapes a <see cref="Glide"/> can use.</summary>
+public enum GlideShape { Sine, Triangle, SoftSquare }
+
+/// <summary>A tone whose pitch slides from one frequency to another (bubbles, swoops, soft errors).</summary>
+public sealed record Glide(GlideShape Shape, double FromHz, double ToHz, Adsr Envelope)
+{
+    /// <param name="curve">Above 1 the slide happens early, below 1 late.</param>
+    public void Play(float[] channel, int rate, double startSeconds, double held, float gain, double curve = 1)
+    {
+        int start = (int)(startSeconds * rate);
+        int count = Math.Min((int)(Envelope.Length(held) * rate), channel.Length - start);
+        if (count <= 0 || start < 0) return;
+        var voice = new float[count];
+        double phase = 0, length = count / (double)rate;
+        for (int i = 0; i < count; i++)
+        {
+            double x = Math.Pow(i / (double)rate / length, 1 / curve);
+            // Exponential slide: equal musical steps per unit of time.
+            phase += FromHz * Math.Pow(ToHz / FromHz, x) / rate;
+            voice[i] = Shape switch
+            {
+                GlideShape.Triangle => Wave.Triangle(phase),
+                GlideShape.SoftSquare => Wave.SoftSquare(phase, 2),
+                _ => Wave.Sine(phase),
+            };
+        }
+        Envelope.Apply(voice, rate, held);
+        for (int i = 0; i < count; i++) channel[start + i] += voice[i] * gain;
+    }
+}
