@@ -1,0 +1,51 @@
+using Nonogrove.Engine;
+using Nonogrove.Game.Audio.Music;
+using Nonogrove.Game.Audio.Sfx;
+using Nonogrove.Game.Audio.Synth;
+
+namespace Nonogrove.Game.Audio;
+
+/// <summary>The game's built-in sounds: the effect table and the two playlists, all made in code.</summary>
+public static class GameSounds
+{
+    /// <summary>Music is soft and band-limited, so half the CD rate keeps it small without losing anything heard.</summary>
+    public const int MusicSampleRate = 22050;
+    /// <summary>Average level of every track (about -18 dBFS), so no track is louder than another.</summary>
+    const float MusicLoudness = 0.12f;
+
+    static readonly (string Name, Func<Score> Compose)[] MenuScores =
+    {
+        ("menu_morning_grove", MenuTracks.MorningGrove),
+        ("menu_lantern_waltz", MenuTracks.LanternWaltz),
+        ("menu_meadow_steps", MenuTracks.MeadowSteps),
+    };
+
+    static readonly (string Name, Func<Score> Compose)[] LevelScores =
+    {
+        ("level_quiet_ink", LevelTracks.QuietInk),
+        ("level_paper_rain", LevelTracks.PaperRain),
+        ("level_slow_lines", LevelTracks.SlowLines),
+    };
+
+    // One instance per track for the whole run, so a made track is shared by every player of it.
+    static readonly MusicTrack[] menuMusic = MenuScores.Select(Track).ToArray();
+    static readonly MusicTrack[] levelMusic = LevelScores.Select(Track).ToArray();
+
+    /// <summary>Every effect key with its built-in sound (made when first needed).</summary>
+    public static AudioSound[] EffectTable()
+        => SoundEffects.Keys.Select(key => new AudioSound(key, () => SoundEffects.Make(key))).ToArray();
+
+    /// <summary>The menu playlist, in playing order.</summary>
+    public static MusicTrack[] MenuMusic() => (MusicTrack[])menuMusic.Clone();
+
+    public static MusicTrack[] LevelMusic() => (MusicTrack[])levelMusic.Clone();
+
+    /// <summary>Every track by name, freshly made (not shared with the players), for exporting.</summary>
+    public static IEnumerable<(string Name, Func<AudioClip> Make)> AllMusic()
+        => MenuScores.Concat(LevelScores).Select(score => (score.Name, (Func<AudioClip>)(() => Render(score.Name, score.Compose))));
+
+    static MusicTrack Track((string Name, Func<Score> Compose) score) => new(score.Name, () => Render(score.Name, score.Compose));
+
+    static AudioClip Render(string name, Func<Score> compose)
+        => Mastering.ToClip(ScoreRenderer.Render(compose(), MusicSampleRate, MusicLoudness, loop: true), name, 2);
+}

@@ -1,0 +1,74 @@
+using Nonogrove.Engine;
+
+namespace Nonogrove.Game.Audio;
+
+/// <summary>
+/// A music track made in the background on first need. Only the few most recently used tracks
+/// keep their samples (a track is tens of megabytes); a dropped one is made again when wanted.
+/// </summary>
+public sealed class MusicTrack
+{
+    /// <summary>Tracks kept after use: the one playing (the one prepared to follow is held by its task).</summary>
+    const int KeptTracks = 1;
+    static readonly List<MusicTrack> kept = new();
+
+    readonly Func<AudioClip> make;
+    Task<AudioClip> making;
+    bool failureLogged;
+
+    public string name { get; }
+
+    public MusicTrack(string name, Func<AudioClip> make)
+    {
+        this.name = name;
+        this.make = make;
+    }
+
+    /// <summary>Starts making the track in the background unless it is made or on its way.</summary>
+    public void Prepare() => making ??= Task.Run(make);
+
+    public bool isReady => making?.IsCompletedSuccessfully == true;
+
+    /// <summary>Making it failed; logged once.</summary>
+    public bool isFailed
+    {
+        get
+        {
+            if (making?.IsFaulted != true) return false;
+            if (!failureLogged) Log.Error($"Music '{name}' could not be made: {making.Exception?.GetBaseException().Message}");
+            failureLogged = true;
+            return true;
+        }
+    }
+
+    /// <summary>The track's sound once ready, else null. Marks it as recently used.</summary>
+    public AudioClip clip
+    {
+        get
+        {
+            if (!isReady) return null;
+            var result = making.Result;
+            Keep(this);
+            return result;
+        }
+    }
+
+    /// <summary>Makes the track on this thread if needed and returns it (for exporting).</summary>
+    public AudioClip Wait()
+    {
+        Prepare();
+        return making.GetAwaiter().GetResult();
+    }
+
+    static void Keep(MusicTrack track)
+    {
+        kept.Remove(track);
+        kept.Add(track);
+        while (kept.Count > KeptTracks)
+        {
+            // A player still holding the dropped sound keeps it alive until it moves on.
+            kept[0].making = null;
+            kept.RemoveAt(0);
+        }
+    }
+}
