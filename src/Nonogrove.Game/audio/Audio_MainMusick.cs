@@ -17,7 +17,7 @@ public sealed class Audio_MainMusick : MusicPlayer
     /// <summary>The live menu music, created with the built-in playlist when there is none.</summary>
     public static Audio_MainMusick Spawn()
     {
-        if (gate != null && !gate.gameObject.isDestroyed) return gate;
+        if (gate != null && gate.isLive) return gate;
         return new GameObject("Audio_MainMusick").AddComponent<Audio_MainMusick>();
     }
 
@@ -35,8 +35,9 @@ public sealed class Audio_MainMusick : MusicPlayer
     {
         if (Clips.Length == 0) return;
         if (clip >= Clips.Length) clip = 0;
-        Play(Clips[clip], fPlayNextClip);
+        var track = Clips[clip];
         clip++;
+        Play(track, fPlayNextClip);
         // The following track is made while this one plays.
         Clips[clip % Clips.Length].Prepare();
     }

@@ -18,7 +18,7 @@ public sealed class Audio_TesselMusick : MusicPlayer
     /// <summary>The live level music, created with the built-in tracks when there is none.</summary>
     public static Audio_TesselMusick Spawn()
     {
-        if (gate != null && !gate.gameObject.isDestroyed) return gate;
+        if (gate != null && gate.isLive) return gate;
         return new GameObject("Audio_TesselMusick").AddComponent<Audio_TesselMusick>();
     }
 

@@ -49,9 +49,17 @@ public abstract class MusicPlayer : Component
 
     protected override void OnDestroy() => SceneLoader.SceneChanged -= OnSceneChanged;
 
+    /// <summary>Still playing its part: not destroyed, nor on its way out after a scene change.</summary>
+    public bool isLive => !leaving && !gameObject.isDestroyed;
+    bool leaving;
+
     void OnSceneChanged(string previous, string opened)
     {
-        if (!gameObject.isDestroyed && !BelongsIn(opened)) GameObject.Destroy(gameObject);
+        if (!isLive || BelongsIn(opened)) return;
+        // Silent at once; the object itself goes at the end of the frame.
+        leaving = true;
+        MainTeme.Stop();
+        GameObject.Destroy(gameObject);
     }
 
     /// <summary>
@@ -68,8 +76,8 @@ public abstract class MusicPlayer : Component
     {
         while (!track.isReady)
         {
+            yield return null;   // also keeps a playlist of broken tracks from spinning within one frame
             if (track.isFailed) { next(); yield break; }
-            yield return null;
         }
         var clip = track.clip;
         MainTeme.clip = clip;

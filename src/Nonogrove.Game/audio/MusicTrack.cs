@@ -24,6 +24,13 @@ public sealed class MusicTrack
         this.make = make;
     }
 
+    /// <summary>A track whose sound exists already (a loaded file); it is never dropped.</summary>
+    public MusicTrack(AudioClip clip)
+    {
+        name = clip.name;
+        making = Task.FromResult(clip);
+    }
+
     /// <summary>Starts making the track in the background unless it is made or on its way.</summary>
     public void Prepare() => making ??= Task.Run(make);
 
@@ -48,7 +55,7 @@ public sealed class MusicTrack
         {
             if (!isReady) return null;
             var result = making.Result;
-            Keep(this);
+            if (make != null) Keep(this);
             return result;
         }
     }
