@@ -1,6 +1,7 @@
 using Nonogrove.Engine;
 using Nonogrove.Engine.Hosting;
 using Nonogrove.Game;
+using Nonogrove.Game.Audio;
 
 namespace Nonogrove;
 
@@ -35,6 +36,7 @@ public static class Program
             Edition = line.Edition, Language = line.Language, Scene = line.Scene,
             LevelPack = line.LevelPack, LevelNumber = line.LevelNumber, ExportSoundsDirectory = line.ExportSoundsDir,
         };
+        if (line.ExportSoundsDir != null) return ExportSounds(line.ExportSoundsDir);
         GameScenes.RegisterAll();
         if (line.Scene != null && !SceneLoader.Exists(line.Scene))
             return Refuse($"--scene: no scene named '{line.Scene}' (scenes: {string.Join(", ", SceneLoader.Names.Order())})");
@@ -55,6 +57,21 @@ public static class Program
         catch (InvalidOperationException e) { Console.Error.WriteLine($"nonogrove: {e.Message}"); return Failed; }
         Log.Info($"Nonogrove {Application.version}, {(line.Headless ? "headless" : "window")} {line.Width}x{line.Height}, data in {Application.persistentDataPath}");
         return Engine.Engine.Run(host, options);
+    }
+
+    static int ExportSounds(string dir)
+    {
+        try
+        {
+            var written = SoundExport.ExportAll(dir);
+            Console.Out.WriteLine($"{written.Count} sounds written to {Path.GetFullPath(dir)}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"nonogrove: --export-sounds {dir}: {e.Message}");
+            return Failed;
+        }
     }
 
     static int Refuse(string message)
