@@ -8,6 +8,8 @@ public static class Program
         ["solver"] = ("line solver and uniqueness check over level files [LEVEL_DIR...]", SolverBench.Run),
         ["draw"] = ("frame time of a 3,000-sprite, 200-text scene: window host vs bare Raylib-cs (under Xvfb) [SCREENSHOT.png]", DrawBenchmark.Run),
         ["startup"] = ("process start to first drawn frame: game vs bare Raylib-cs window (under Xvfb) [RUNS]", StartupBenchmark.Run),
+        ["engine-draw"] = ("whole engine frame of a 50 × 50 board made of objects vs bare Raylib-cs (under Xvfb) [SCREENSHOT.png]", EngineBenchmark.Window),
+        ["engine-frame"] = ("engine cost per frame of that board without a window: time and bytes allocated", EngineBenchmark.Headless),
         ["first-frame"] = ("opens the window host and draws one frame (a program timed by startup)", StartupBenchmark.FirstFrame),
     };
 

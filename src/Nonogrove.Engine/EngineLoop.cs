@@ -88,7 +88,7 @@ public sealed class EngineLoop
         Call(World.LateUpdaters, static c => c.DoLateUpdate());
         var animators = World.Animators;
         for (int i = 0, n = animators.Count; i < n && i < animators.Count; i++) animators[i].Tick();
-        host.Audio.Update();
+        if (AudioSource.deviceInUse) host.Audio.Update();
         Lifecycle.RunDestruction();
         SceneLoader.EndOfFrame();
 

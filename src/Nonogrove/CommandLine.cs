@@ -14,7 +14,7 @@ public sealed class CommandLine
           --data-dir DIR         folder for profiles, settings and the log
           --scene NAME           open this scene after start-up instead of the main menu
           --level PACK LEVEL     select this level once the profile is loaded
-          --input FILE           play scripted input (JSON lines, see docs)
+          --input FILE           play scripted input (JSON lines, below)
           --quit-after SECONDS   quit after this much game time (saves as a normal quit)
           --screenshot FILE      save a PNG of the last frame at quit
           --dump-state FILE      write the game state as JSON at quit
@@ -22,6 +22,18 @@ public sealed class CommandLine
           --window WxH           window (or headless screen) size, default 1366x768
           --export-sounds DIR    write every sound effect and music track as WAV, then quit
           --help                 show this text
+
+        Input file: one JSON object per line, applied in file order, each in the first frame at or
+        after its game time "t" (seconds), one event per frame. A "target" is the name of an active
+        object; the pointer goes to the centre of its hit area.
+          {"t":1.0,"pointer":"down","button":0,"target":"fNext"}
+          {"t":1.2,"pointer":"move","target":"X=7; Y=4"}
+          {"t":1.3,"pointer":"up","button":0}
+          {"t":2,"pointer":"down","x":640,"y":300}
+          {"t":3,"key":"Escape"}     keys: Escape Space Enter Backspace Tab Left Right Up Down F11
+          {"t":4,"wheel":1}                A-Z 0-9 Keypad0-Keypad9
+
+        Exit status: 0 done, 1 the game could not run, 2 a malformed command line or input file.
         """;
 
     public string Edition, Language, DataDir, Scene, InputFile, ScreenshotFile, DumpStateFile, ExportSoundsDir;
@@ -74,8 +86,8 @@ public sealed class CommandLine
             ? n : throw new CommandLineException($"{option}: '{value}' is not a whole number ≥ 0");
 
     static float Seconds(string value, string option) =>
-        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && float.IsFinite(s)
-            ? s : throw new CommandLineException($"{option}: '{value}' is not a positive number of seconds");
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && float.IsFinite(s)
+            ? s : throw new CommandLineException($"{option}: '{value}' is not a number of seconds ≥ 0");
 
     static (int, int) Size(string value, string option)
     {

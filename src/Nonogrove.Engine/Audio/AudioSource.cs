@@ -24,6 +24,9 @@ public sealed class AudioSource : Component
         set { vol = Math.Clamp(value, 0, 1); if (voice != 0) Device?.SetVolume(voice, EffectiveVolume); }
     }
 
+    /// <summary>Set once anything asked the device to play; until then the loop leaves the device alone (it may still be starting).</summary>
+    internal static bool deviceInUse;
+
     static IAudioDevice Device => World.Host?.Audio;
     float EffectiveVolume => vol * AudioListener.volume;
 
@@ -54,6 +57,7 @@ public sealed class AudioSource : Component
         Stop();
         if (clip == null) return;
         playing = true; paused = false; playedFor = 0;
+        deviceInUse = true;
         var device = Device;
         if (device != null && device.Available)
         {
@@ -65,8 +69,10 @@ public sealed class AudioSource : Component
     /// <summary>Plays a clip once alongside whatever this source plays (a new voice, not tracked).</summary>
     public void PlayOneShot(AudioClip oneShot, float scale = 1)
     {
+        if (oneShot == null) return;
+        deviceInUse = true;
         var device = Device;
-        if (oneShot != null && device != null && device.Available && !AudioListener.pause)
+        if (device != null && device.Available && !AudioListener.pause)
             device.Play(oneShot, Math.Clamp(scale, 0, 1) * EffectiveVolume, false);
     }
 
@@ -105,5 +111,5 @@ public sealed class AudioSource : Component
         }
     }
 
-    internal static void Reset() => sources.Clear();
+    internal static void Reset() { sources.Clear(); deviceInUse = false; }
 }

@@ -24,12 +24,12 @@ public sealed class TriggerArea2D : Component
             return (c - new Vector2(r), c + new Vector2(r));
         }
         var h = size / 2;
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (var corner in new[] { new Vector2(-h.X, -h.Y), new Vector2(h.X, -h.Y), new Vector2(-h.X, h.Y), new Vector2(h.X, h.Y) })
-        {
-            var p = Vector2.Transform(corner + offset, m);
-            min = Vector2.Min(min, p); max = Vector2.Max(max, p);
-        }
+        var a = Vector2.Transform(offset + new Vector2(-h.X, -h.Y), m);
+        var b = Vector2.Transform(offset + new Vector2(h.X, -h.Y), m);
+        var c2 = Vector2.Transform(offset + new Vector2(-h.X, h.Y), m);
+        var d = Vector2.Transform(offset + new Vector2(h.X, h.Y), m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c2, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c2, d));
         return (min, max);
     }
 

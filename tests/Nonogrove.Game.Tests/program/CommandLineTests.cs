@@ -26,7 +26,7 @@ public class CommandLineTests
     [InlineData("--level 3")]
     [InlineData("--level 3 x")]
     [InlineData("--level -1 2")]
-    [InlineData("--quit-after 0")]
+    [InlineData("--quit-after -1")]
     [InlineData("--quit-after soon")]
     [InlineData("--window 1366")]
     [InlineData("--window 10x10")]
