@@ -7,6 +7,10 @@ public class Anal : Component
 {
     public static Anal gate;
 
+    public void fSendScene(string Event)
+    {
+    }
+
     public void fSendScene(string Event, string ParametersName, object Parameters)
     {
     }

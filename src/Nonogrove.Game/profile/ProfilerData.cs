@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Xml;
+using Nonogrove.Engine;
+using Nonogrove.Game.Board;
+
+namespace Nonogrove.Game.Profile;
+
+/// <summary>
+/// The profile documents in memory and where their files live. Every profile class works on
+/// these; only <see cref="Profiler"/> has instances.
+/// </summary>
+public abstract class ProfilerData : ProfilerConstants
+{
+    /// <summary>The index file in memory.</summary>
+    public static XmlDocument headerDoc = ProfileXml.NewDocument();
+    /// <summary>The selected profile; every save writes into it, then to disk.</summary>
+    public static XmlDocument playerDoc = ProfileXml.NewDocument();
+    /// <summary>The profile last read from the cloud saved game; null until one is read.</summary>
+    public static XmlDocument playerCloudDoc;
+    public static string selectProfile = "";
+
+    public static string path => Application.persistentDataPath;
+
+    public static string myPath
+    {
+        get => path;
+        set { }
+    }
+
+    public static bool saveExist => Directory.Exists(path);
+
+    public static XmlDocument playerCurentDoc
+    {
+        get => playerDoc;
+        set => playerDoc = value;
+    }
+
+    public static XmlDocument playerCurentCloudDoc
+    {
+        get => playerCloudDoc;
+        set => playerCloudDoc = value;
+    }
+
+    /// <summary>The index file.</summary>
+    public static string fGetSavePath() => path + "/" + fileName + fileExt;
+
+    /// <summary>The file of profile <paramref name="name"/>; a name that is no plain file name is refused.</summary>
+    public static string fGetSavePath(string name)
+    {
+        string refused = ProfileName.fWhyRefused(name);
+        if (refused != null)
+            throw new ArgumentException($"profile name \"{name}\" refused: {refused}");
+        return path + "/" + name + fileExt;
+    }
+
+    /// <summary>
+    /// Every level, pack by pack and within a pack level by level: the one order in which level
+    /// data is written and read.
+    /// </summary>
+    public static IEnumerable<(int pack, int level)> fLevels()
+    {
+        LVL lvl = LVL.gate;
+        for (int pack = 0; pack < lvl.PackCount; pack++)
+            for (int level = 0; level < lvl.LevelsInPack; level++)
+                yield return (pack, level);
+    }
+
+    /// <summary>"pQ2_pQ14": the element of one level.</summary>
+    public static string fLevelNodeName(int pack, int level) => levels_packHeader + pack + levels_levelHeader + level;
+
+    /// <summary>"p2_l14": the hints used in one level, under the trophies.</summary>
+    public static string fLevelHintsAttributeName(int pack, int level) => "p" + pack + "_l" + level;
+
+    /// <summary>"pe3ty552_14": the unfinished board of one level.</summary>
+    public static string fProgressNodeName(int pack, int level) => progress_NodeName + pack + "_" + level;
+
+    internal static XmlDocument fReadDocument(string filePath) => ProfileXml.Load(Files.ReadAllBytes(filePath));
+
+    /// <summary>The old file stays whole until the new one is complete on disk.</summary>
+    internal static void fWriteDocument(XmlDocument document, string filePath) =>
+        Files.ReplaceAtomically(filePath, ProfileXml.ToBytes(document));
+
+    /// <summary>
+    /// Moves a file that is about to be replaced by a fresh one to a name of its own in the same
+    /// folder, so its bytes survive for recovery. Nothing happens when there is no such file.
+    /// </summary>
+    internal static void fKeepAside(string filePath, string why)
+    {
+        if (!Files.Exists(filePath)) return;
+        string stamp = Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = $"{filePath}.{why}-{stamp}";
+        for (int copy = 2; Files.Exists(aside); copy++)
+            aside = $"{filePath}.{why}-{stamp}-{copy}";
+        File.Move(filePath, aside);
+        Log.Warning($"Profile file {Path.GetFileName(filePath)} kept as {Path.GetFileName(aside)} ({why})");
+    }
+}
