@@ -10,6 +10,7 @@ public static class Program
         ["startup"] = ("process start to first drawn frame: game vs bare Raylib-cs window (under Xvfb) [RUNS]", StartupBenchmark.Run),
         ["engine-draw"] = ("whole engine frame of a 50 × 50 board made of objects vs bare Raylib-cs (under Xvfb) [SCREENSHOT.png]", EngineBenchmark.Window),
         ["engine-frame"] = ("engine cost per frame of that board without a window: time and bytes allocated", EngineBenchmark.Headless),
+        ["profile"] = ("saving a full profile after a stroke vs a plain write + flush + rename; loading it", ProfileBench.Run),
         ["first-frame"] = ("opens the window host and draws one frame (a program timed by startup)", StartupBenchmark.FirstFrame),
     };
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Xml;
 
@@ -17,11 +18,7 @@ public static class ProfileXml
         IgnoreWhitespace = true,
     };
 
-    private static readonly XmlWriterSettings writerSettings = new XmlWriterSettings
-    {
-        Encoding = new UTF8Encoding(false),
-        Indent = true,
-    };
+    private static readonly ConditionalWeakTable<XmlDocument, DocumentBytes> writers = new();
 
     public static XmlDocument NewDocument() => new XmlDocument { XmlResolver = null };
 
@@ -37,11 +34,7 @@ public static class ProfileXml
 
     public static XmlDocument Parse(string text) => Load(Encoding.UTF8.GetBytes(text));
 
-    public static byte[] ToBytes(XmlDocument document)
-    {
-        var stream = new MemoryStream();
-        using (XmlWriter writer = XmlWriter.Create(stream, writerSettings))
-            document.Save(writer);
-        return stream.ToArray();
-    }
+    /// <summary>The document as UTF-8 XML.</summary>
+    public static byte[] ToBytes(XmlDocument document) =>
+        writers.GetValue(document, d => new DocumentBytes(d)).Write();
 }
