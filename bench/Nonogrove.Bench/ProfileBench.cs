@@ -17,37 +17,51 @@ public static class ProfileBench
     private const int boards = 10;
     private const int boardSide = 30;
 
-    public static void Run()
+    public static int Run()
     {
         // On the real disk next to the build, not a memory file system, so the flushes cost what they cost.
         string folder = Path.Combine(AppContext.BaseDirectory, "profile-bench");
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
         Directory.CreateDirectory(folder);
         Application.persistentDataPath = folder;
+        Log.echoToStandardError = false;
         FillFullProfile();
 
         string profilePath = ProfilerData.fGetSavePath(ProfilerData.selectProfile);
         string indexPath = ProfilerData.fGetSavePath();
-        double save = Median.Milliseconds(ProfilerSaver.fSaveFile, runs);
+        ProfilerSaver.fSaveFile();
         byte[] profileBytes = File.ReadAllBytes(profilePath);
         byte[] indexBytes = File.ReadAllBytes(indexPath);
-        double plain = Median.Milliseconds(() =>
+        var random = new Random(7);
+        Action plain = () =>
         {
             PlainReplace(profilePath, profileBytes);
             PlainReplace(indexPath, indexBytes);
-        }, runs);
-        double load = Median.Milliseconds(() =>
+        };
+        // What runs 0.1 s after a stroke: one cell of the board in play changes, the board goes
+        // into the document, the document to disk.
+        Action stroke = () =>
+        {
+            Tessel.gate.paintedCells[random.Next(boardSide), random.Next(boardSide)] = random.Next(3) - 1;
+            ProfilerLevelProgress.fSaveProgress();
+            ProfilerSaver.fSaveFile();
+        };
+        // Each pair runs in alternation, so a busy disk slows both alike.
+        double[] saveVsPlain = Median.Milliseconds(runs, plain, ProfilerSaver.fSaveFile);
+        double[] strokeVsPlain = Median.Milliseconds(runs, plain, stroke);
+        double load = Median.Milliseconds(runs, () =>
         {
             ProfilerPreload.fFirstLoad();
             ProfilerLoader.fLoadAllData();
-        }, runs);
+        })[0];
 
-        Console.WriteLine($"profile: {profileBytes.Length / 1024.0:F0} KiB profile + {indexBytes.Length} B index, median of {runs} runs");
-        Console.WriteLine($"  fSaveFile                        {save,8:F3} ms");
-        Console.WriteLine($"  plain write + flush + rename     {plain,8:F3} ms");
-        Console.WriteLine($"  ratio                            {save / plain,8:F2} x");
-        Console.WriteLine($"  load (fFirstLoad + fLoadAllData) {load,8:F3} ms");
+        Console.WriteLine($"profile: {profileBytes.Length / 1024.0:F0} KiB profile + {indexBytes.Length} B index, median of {runs} rounds");
+        Console.WriteLine($"  fSaveFile                          {saveVsPlain[1],8:F3} ms  vs plain {saveVsPlain[0],7:F3} ms  = {saveVsPlain[1] / saveVsPlain[0]:F2} x");
+        Console.WriteLine($"  stroke: fSaveProgress + fSaveFile  {strokeVsPlain[1],8:F3} ms  vs plain {strokeVsPlain[0],7:F3} ms  = {strokeVsPlain[1] / strokeVsPlain[0]:F2} x");
+        Console.WriteLine($"  load: fFirstLoad + fLoadAllData    {load,8:F3} ms");
+        Console.WriteLine("  (plain: the same bytes of both files written, flushed to disk and renamed into place)");
         Directory.Delete(folder, true);
+        return 0;
     }
 
     private static void PlainReplace(string path, byte[] bytes)

@@ -4,17 +4,17 @@ using System.Xml;
 namespace Nonogrove.Game.Profile;
 
 /// <summary>
-/// Serialises one document, fast enough to run after every stroke: the text of each child of
-/// the root is kept and made again only after something inside that child changed. A stroke
-/// changes one unfinished board, so the rest of a full profile is not serialised again.
+/// Serialises one document, fast enough to run after every stroke: the text of every element is
+/// kept and made again only after something inside it changed. A stroke changes a few rows of
+/// one unfinished board, so the rest of a full profile is not serialised again.
 /// </summary>
 internal sealed class DocumentBytes
 {
-    private static readonly XmlWriterSettings settings = new XmlWriterSettings { Encoding = new UTF8Encoding(false) };
+    private const string declaration = "<?xml version=\"1.0\" encoding=\"utf-8\"?>";
+    private static readonly UTF8Encoding utf8 = new UTF8Encoding(false, throwOnInvalidBytes: true);
 
     private readonly XmlDocument document;
-    private readonly Dictionary<XmlNode, string> parts = new(ReferenceEqualityComparer.Instance);
-    private int lastLength = 4096;
+    private readonly Dictionary<XmlNode, string> kept = new(ReferenceEqualityComparer.Instance);
 
     public DocumentBytes(XmlDocument document)
     {
@@ -24,46 +24,65 @@ internal sealed class DocumentBytes
         document.NodeRemoved += Forget;
     }
 
+    /// <summary>
+    /// The root itself is not kept: it changes with every save, and its text is the whole file.
+    /// Its parts are encoded straight into the one array the file is written from.
+    /// </summary>
     public byte[] Write()
     {
-        var stream = new MemoryStream(lastLength);
-        using (XmlWriter writer = XmlWriter.Create(stream, settings))
+        var pieces = new List<string> { declaration };
+        XmlElement root = document.DocumentElement;
+        if (root != null)
         {
-            writer.WriteStartDocument();
-            XmlElement root = document.DocumentElement;
-            if (root != null)
+            var tag = new StringBuilder();
+            XmlMarkup.AppendStartTag(tag, root);
+            if (!root.HasChildNodes && root.IsEmpty)
             {
-                writer.WriteStartElement(root.Prefix, root.LocalName, root.NamespaceURI);
-                foreach (XmlAttribute attribute in root.Attributes)
-                    attribute.WriteTo(writer);
+                pieces.Add(tag.Append(" />").ToString());
+            }
+            else
+            {
+                pieces.Add(tag.Append('>').ToString());
                 foreach (XmlNode child in root.ChildNodes)
-                    writer.WriteRaw(Part(child));
-                writer.WriteEndElement();
+                    pieces.Add(Markup(child));
+                pieces.Add(XmlMarkup.AppendEndTag(new StringBuilder(), root).ToString());
             }
         }
-        lastLength = (int)stream.Length;
-        return stream.ToArray();
+        var bytes = new byte[pieces.Sum(piece => utf8.GetByteCount(piece))];
+        int length = 0;
+        foreach (string piece in pieces)
+            length += utf8.GetBytes(piece, bytes.AsSpan(length));
+        return bytes;
     }
 
-    private string Part(XmlNode child)
+    private string Markup(XmlNode node)
     {
-        if (!parts.TryGetValue(child, out string text))
-            parts[child] = text = child.OuterXml;
-        return text;
+        if (node is not XmlElement element)
+            return XmlMarkup.Of(node);
+        if (kept.TryGetValue(element, out string text))
+            return text;
+        var markup = new StringBuilder();
+        XmlMarkup.AppendStartTag(markup, element);
+        if (!element.HasChildNodes && element.IsEmpty)
+        {
+            markup.Append(" />");
+        }
+        else
+        {
+            markup.Append('>');
+            foreach (XmlNode child in element.ChildNodes)
+                markup.Append(Markup(child));
+            XmlMarkup.AppendEndTag(markup, element);
+        }
+        return kept[element] = markup.ToString();
     }
 
-    /// <summary>Drops the kept text of the root's child that holds the changed node.</summary>
+    /// <summary>Drops the kept text of the changed node and of every element around it.</summary>
     private void Forget(object sender, XmlNodeChangedEventArgs change)
     {
-        XmlNode node = change.Node;
-        XmlNode parent = change.NewParent ?? change.OldParent;
-        XmlElement root = document.DocumentElement;
-        while (parent != null && parent != root)
-        {
-            node = parent;
-            parent = node is XmlAttribute attribute ? attribute.OwnerElement : node.ParentNode;
-        }
-        if (parent != null)
-            parts.Remove(node);
+        kept.Remove(change.Node);
+        for (XmlNode node = change.NewParent ?? change.OldParent; node != null;
+             node = node is XmlAttribute attribute ? attribute.OwnerElement : node.ParentNode)
+            kept.Remove(node);
     }
 }

@@ -20,6 +20,17 @@ public static class ProfileNodes
         return child;
     }
 
+    /// <summary>
+    /// Sets an attribute only when its value differs, so an unchanged part of a document is not
+    /// serialised again (a stroke changes a few cells of a board of hundreds).
+    /// </summary>
+    public static void SetChanged(this XmlElement element, string attribute, string value)
+    {
+        XmlAttribute node = element.GetAttributeNode(attribute);
+        if (node == null) element.SetAttribute(attribute, value);
+        else if (node.Value != value) node.Value = value;
+    }
+
     public static string Text(this XmlElement element, string attribute)
     {
         XmlAttribute node = element.GetAttributeNode(attribute);

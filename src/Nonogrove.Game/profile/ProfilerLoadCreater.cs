@@ -7,11 +7,17 @@ namespace Nonogrove.Game.Profile;
 /// Loading scene: once the progress record is sized, loads the selected profile, or, when there
 /// is none or it cannot be read, starts a new default profile.
 /// </summary>
-public sealed class ProfilerLoadCreater
+public sealed class ProfilerLoadCreater : Component
 {
+    /// <summary>Text key of the name an automatic profile gets.</summary>
     public const string defaultNameKey = "title_txt_hello_default_name";
-    /// <summary>Used only if the localised default name cannot name a file.</summary>
+    /// <summary>Used when no localised name is set, or it cannot name a file.</summary>
     private const string fallbackName = "Player";
+
+    /// <summary>The localised text of <see cref="defaultNameKey"/>, set by the loading scene.</summary>
+    public string defaultName;
+
+    protected override void Start() => fLoadOrCreate(string.IsNullOrEmpty(defaultName) ? fallbackName : defaultName);
 
     /// <summary>Leaves a profile loaded and selected, and the level path set for its selected level.</summary>
     public static void fLoadOrCreate(string defaultName)

@@ -1,10 +1,12 @@
+using Nonogrove.Engine;
+
 namespace Nonogrove.Game.Tutorial;
 
 /// <summary>
 /// The guided first levels. The next page of each tutorial level's script is kept here across
 /// board scenes and stored in the profile.
 /// </summary>
-public class Tutorial_Controller
+public class Tutorial_Controller : Component
 {
     /// <summary>Next page of the script of pack 0, level 0.</summary>
     public static int getPage;

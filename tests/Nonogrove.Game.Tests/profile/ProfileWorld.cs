@@ -21,7 +21,8 @@ public sealed class ProfileWorld : IDisposable
 
     public readonly string folder;
     public readonly List<(string text, LogLevel level)> log = new();
-    private readonly string previousFolder = Application.persistentDataPath;
+    /// <summary>Where the persistent folder points between tests, so nothing lands in the user's real one.</summary>
+    private static readonly string idleFolder = Path.Combine(Path.GetTempPath(), "nonogrove-tests-idle");
 
     public ProfileWorld(int packCount = 40, int levelsInPack = 5)
     {
@@ -101,7 +102,7 @@ public sealed class ProfileWorld : IDisposable
         Log.Written -= Record;
         ResetGlobals();
         Clock.Source = null;
-        Application.persistentDataPath = previousFolder;
+        Application.persistentDataPath = idleFolder;
         Directory.Delete(folder, recursive: true);
     }
 
