@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Nonogrove.Engine;
 using Nonogrove.Game.Board;
 using Nonogrove.Game.Level;
@@ -17,7 +18,7 @@ public static class ProfileBench
     private const int boards = 10;
     private const int boardSide = 30;
 
-    public static int Run()
+    public static int Run(string[] args)
     {
         // On the real disk next to the build, not a memory file system, so the flushes cost what they cost.
         string folder = Path.Combine(AppContext.BaseDirectory, "profile-bench");
@@ -47,18 +48,22 @@ public static class ProfileBench
             ProfilerSaver.fSaveFile();
         };
         // Each pair runs in alternation, so a busy disk slows both alike.
-        double[] saveVsPlain = Median.Milliseconds(runs, plain, ProfilerSaver.fSaveFile);
-        double[] strokeVsPlain = Median.Milliseconds(runs, plain, stroke);
-        double load = Median.Milliseconds(runs, () =>
+        var (plainForSave, save) = SideBySide.MedianFrameMilliseconds(plain, ProfilerSaver.fSaveFile, runs, 1);
+        var (plainForStroke, strokeSave) = SideBySide.MedianFrameMilliseconds(plain, stroke, runs, 1);
+        var loads = new List<double>();
+        for (int i = 0; i < runs; i++)
         {
+            long start = Stopwatch.GetTimestamp();
             ProfilerPreload.fFirstLoad();
             ProfilerLoader.fLoadAllData();
-        })[0];
+            loads.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        double load = SideBySide.Median(loads);
 
-        Console.WriteLine($"profile: {profileBytes.Length / 1024.0:F0} KiB profile + {indexBytes.Length} B index, median of {runs} rounds");
-        Console.WriteLine($"  fSaveFile                          {saveVsPlain[1],8:F3} ms  vs plain {saveVsPlain[0],7:F3} ms  = {saveVsPlain[1] / saveVsPlain[0]:F2} x");
-        Console.WriteLine($"  stroke: fSaveProgress + fSaveFile  {strokeVsPlain[1],8:F3} ms  vs plain {strokeVsPlain[0],7:F3} ms  = {strokeVsPlain[1] / strokeVsPlain[0]:F2} x");
-        Console.WriteLine($"  load: fFirstLoad + fLoadAllData    {load,8:F3} ms");
+        Console.WriteLine($"profile: {profileBytes.Length / 1024.0:F0} KiB profile + {indexBytes.Length} B index, median of {runs} alternating rounds");
+        Console.WriteLine($"  fSaveFile                          {save,7:F3} ms  vs plain {plainForSave,6:F3} ms  {SideBySide.Verdict(save / plainForSave, 2)}");
+        Console.WriteLine($"  stroke: fSaveProgress + fSaveFile  {strokeSave,7:F3} ms  vs plain {plainForStroke,6:F3} ms  {SideBySide.Verdict(strokeSave / plainForStroke, 2)}");
+        Console.WriteLine($"  load: fFirstLoad + fLoadAllData    {load,7:F3} ms");
         Console.WriteLine("  (plain: the same bytes of both files written, flushed to disk and renamed into place)");
         Directory.Delete(folder, true);
         return 0;
