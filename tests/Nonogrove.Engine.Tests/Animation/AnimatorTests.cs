@@ -41,12 +41,9 @@ public class AnimatorTests
         var animator = new GameObject("a").AddComponent<Animator>();
         animator.AddState("Spin", new AnimationClip("Spin", 1, loop: true).Track(Tween.Rotate(0, 360)));
         animator.Play("Spin");
-        var lines = new List<string>();
-        void Listen(string m, LogLevel l) => lines.Add(m);
-        Log.Written += Listen;
-        try { animator.Play("BoosterText_Veiw"); }
-        finally { Log.Written -= Listen; }
-        Assert.Contains(lines, l => l.Contains("BoosterText_Veiw"));
+        using var log = new LogCapture();
+        animator.Play("BoosterText_Veiw");
+        Assert.Contains(log.Lines, l => l.Contains("BoosterText_Veiw"));
         loop.Step(15);
         Assert.Equal("Spin", animator.currentState);
         Assert.Equal(90f, animator.transform.localRotation, 1);

@@ -62,12 +62,9 @@ public class ScriptedInputTests
         var target = new GameObject("gone");
         target.AddComponent<HitArea>();
         target.SetActive(false);
-        var lines = new List<string>();
-        void Listen(string m, LogLevel l) => lines.Add(m);
-        Log.Written += Listen;
-        try { loop.Step(3); }
-        finally { Log.Written -= Listen; }
-        Assert.Contains(lines, l => l.Contains("line 1") && l.Contains("'gone'"));
+        using var log = new LogCapture();
+        loop.Step(3);
+        Assert.Contains(log.Lines, l => l.Contains("line 1") && l.Contains("'gone'"));
         Assert.False(global::Nonogrove.Engine.Input.GetMouseButton(0));
         Assert.Equal(new Vector2(10, 20), global::Nonogrove.Engine.Input.mousePosition);
     }

@@ -66,16 +66,10 @@ public class SceneLoaderTests
     public void An_unknown_scene_is_logged_and_nothing_changes()
     {
         var loop = Start();
-        var lines = new List<string>();
-        void Listen(string m, LogLevel l) => lines.Add(m);
-        Log.Written += Listen;
-        try
-        {
-            SceneLoader.Load("NoSuchScene");
-            loop.Step();
-        }
-        finally { Log.Written -= Listen; }
+        using var log = new LogCapture();
+        SceneLoader.Load("NoSuchScene");
+        loop.Step();
         Assert.Equal("LoadA", SceneLoader.ActiveScene);
-        Assert.Contains(lines, l => l.Contains("NoSuchScene"));
+        Assert.Contains(log.Lines, l => l.Contains("NoSuchScene"));
     }
 }
