@@ -2,6 +2,7 @@ using Nonogrove.Engine;
 using Nonogrove.Engine.Hosting;
 using Nonogrove.Game;
 using Nonogrove.Game.Audio;
+using Nonogrove.Game.Shell;
 
 namespace Nonogrove;
 
@@ -38,6 +39,7 @@ public static class Program
         };
         if (line.ExportSoundsDir != null) return ExportSounds(line.ExportSoundsDir);
         GameScenes.RegisterAll();
+        RecordDump.Register();
         if (line.Scene != null && !SceneLoader.Exists(line.Scene))
             return Refuse($"--scene: no scene named '{line.Scene}' (scenes: {string.Join(", ", SceneLoader.Names.Order())})");
 
