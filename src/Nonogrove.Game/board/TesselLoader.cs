@@ -23,7 +23,7 @@ public sealed class TesselLoader : Component
     public TesselValidation GV;
     public Booster booster;
     /// <summary>Template of the level music object.</summary>
-    public Func<GameObject> MainTeme;
+    public Func<GameObject> MainTeme = () => Audio_TesselMusick.Spawn().gameObject;
 
     private XDocument doc;
     private LevelFile level;
@@ -43,7 +43,7 @@ public sealed class TesselLoader : Component
         GSN?.fSpawn();
         GSB?.fScaleBoard();
         Tessel.gate.isNumberBoard = false;
-        if (Audio_TesselMusick.gate == null) MainTeme?.Invoke();
+        if (Audio_TesselMusick.gate == null || !Audio_TesselMusick.gate.isLive) MainTeme?.Invoke();
         built = true;
     }
 
