@@ -14,7 +14,10 @@ public static class Engine
             var loop = new EngineLoop(host, options);
             loop.Run();
             if (options.ScreenshotPath != null && !host.SaveScreenshot(options.ScreenshotPath))
-                Log.Warning($"No screenshot written to {options.ScreenshotPath}: this host cannot take one");
+            {
+                Log.Error($"No screenshot written to {options.ScreenshotPath}");
+                code = 1;
+            }
             if (options.DumpStatePath != null)
             {
                 try { StateDump.Write(options.DumpStatePath); }

@@ -75,6 +75,8 @@ public sealed class CommandLine
                 default: throw new CommandLineException($"unknown option '{option}'");
             }
         }
+        if (c.Headless && c.ScreenshotFile != null)
+            throw new CommandLineException("--screenshot needs the window: the headless host draws nothing (drop --headless, run under xvfb-run)");
         return c;
     }
 

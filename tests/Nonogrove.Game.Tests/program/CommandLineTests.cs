@@ -11,13 +11,14 @@ public class CommandLineTests
         {
             "--edition", "android_free", "--language", "RU", "--data-dir", "/tmp/d", "--scene", "Map",
             "--level", "3", "4", "--input", "in.jsonl", "--quit-after", "2.5", "--screenshot", "s.png",
-            "--dump-state", "d.json", "--headless", "--window", "1920x1080", "--export-sounds", "snd",
+            "--dump-state", "d.json", "--window", "1920x1080", "--export-sounds", "snd",
         });
         Assert.Equal(("android_free", "ru", "/tmp/d", "Map"), (c.Edition, c.Language, c.DataDir, c.Scene));
         Assert.Equal((3, 4), (c.LevelPack, c.LevelNumber));
         Assert.Equal(("in.jsonl", "s.png", "d.json", "snd"), (c.InputFile, c.ScreenshotFile, c.DumpStateFile, c.ExportSoundsDir));
         Assert.Equal(2.5f, c.QuitAfter);
-        Assert.True(c.Headless);
+        Assert.False(c.Headless);
+        Assert.True(CommandLine.Parse(new[] { "--headless" }).Headless);
         Assert.Equal((1920, 1080), (c.Width, c.Height));
     }
 
@@ -34,6 +35,7 @@ public class CommandLineTests
     [InlineData("--edition ../x")]
     [InlineData("--scene")]
     [InlineData("--input --headless")]
+    [InlineData("--headless --screenshot out.png")]
     public void Malformed_command_lines_are_refused(string args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));
