@@ -20,7 +20,7 @@ public static class ProfileValue
     public static string Date(DateTime value) => value.ToString(dateFormat, CultureInfo.InvariantCulture);
 
     public static int ReadInt(string text) =>
-        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)
             ? value
             : throw Bad("number", text);
 

@@ -74,11 +74,19 @@ public abstract class ProfilerData : ProfilerConstants
     /// <summary>"pe3ty552_14": the unfinished board of one level.</summary>
     public static string fProgressNodeName(int pack, int level) => progress_NodeName + pack + "_" + level;
 
+    /// <summary>The log line of a failed save, load or cloud step.</summary>
+    internal static void fLogFailure(Exception e, string operation) =>
+        Log.Error("Error load=" + e.Message + "|OnMethod=" + operation);
+
     internal static XmlDocument fReadDocument(string filePath) => ProfileXml.Load(Files.ReadAllBytes(filePath));
 
-    /// <summary>The old file stays whole until the new one is complete on disk.</summary>
-    internal static void fWriteDocument(XmlDocument document, string filePath) =>
+    /// <summary>The old file stays whole until the new one is complete on disk; an empty document never replaces it.</summary>
+    internal static void fWriteDocument(XmlDocument document, string filePath)
+    {
+        if (document.DocumentElement == null)
+            throw new InvalidOperationException($"empty document not written to {Path.GetFileName(filePath)}");
         Files.ReplaceAtomically(filePath, ProfileXml.ToBytes(document));
+    }
 
     /// <summary>
     /// Moves a file that is about to be replaced by a fresh one to a name of its own in the same

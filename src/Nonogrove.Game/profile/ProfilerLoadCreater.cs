@@ -44,7 +44,7 @@ public sealed class ProfilerLoadCreater : Component
         }
         catch (Exception e)
         {
-            ProfilerSaver.LogFailure(e);
+            ProfilerData.fLogFailure(e, nameof(ProfilerLoader.fLoadAllData));
         }
         if (ProfileName.fIsAllowed(ProfilerData.selectProfile))
             ProfilerData.fKeepAside(ProfilerData.fGetSavePath(ProfilerData.selectProfile), "unreadable");

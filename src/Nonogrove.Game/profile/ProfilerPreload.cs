@@ -16,7 +16,7 @@ public abstract class ProfilerPreload : ProfilerData
         }
         catch (Exception e)
         {
-            ProfilerSaver.LogFailure(e);
+            fLogFailure(e, nameof(fLoadFile));
             fCreateHeaderFile();
         }
     }

@@ -159,7 +159,7 @@ public abstract class ProfilerSaver : ProfilerData
         }
         catch (Exception e)
         {
-            LogFailure(e);
+            fLogFailure(e, nameof(fSaveFile));
             Files.CreateDirectory(path);
             WriteBoth();
         }
@@ -169,13 +169,9 @@ public abstract class ProfilerSaver : ProfilerData
         }
         catch (Exception e)
         {
-            LogFailure(e);
+            fLogFailure(e, "fSaveGame");
         }
     }
-
-    /// <summary>The log line of a failed save, load or cloud step.</summary>
-    internal static void LogFailure(Exception e) =>
-        Log.Error("Error load=" + e.Message + "|OnMethod=" + (e.TargetSite?.Name ?? e.GetType().Name));
 
     private static void WriteBoth()
     {

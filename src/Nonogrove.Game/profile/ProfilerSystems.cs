@@ -39,6 +39,7 @@ public abstract class ProfilerSystems : ProfilerData
     /// </summary>
     public static void fDeleteCurrentProfile()
     {
+        if (selectProfile == "") return;
         XmlElement entry = Entries().FirstOrDefault(e => e.InnerText == selectProfile);
         entry?.ParentNode.RemoveChild(entry);
         if (!ProfileName.fIsAllowed(selectProfile))

@@ -34,7 +34,7 @@ public class SaveFileTests
         Assert.Equal(index, File.ReadAllBytes(world.PathOf("Save.save")));
         string line = Assert.Single(world.Errors);
         Assert.StartsWith("Error load=", line);
-        Assert.Contains("|OnMethod=", line);
+        Assert.EndsWith("|OnMethod=fSaveFile", line);
 
         Directory.Delete(TempOf(world, "Ann.save"));
         ProfilerSaver.fSaveFile();
@@ -72,7 +72,7 @@ public class SaveFileTests
         CloudSaveHook.saveGame = () => throw new InvalidOperationException("offline");
         LVL.gate.Money = 150;
         ProfilerSaver.fSaveAll();
-        Assert.StartsWith("Error load=offline|OnMethod=", Assert.Single(world.Errors));
+        Assert.Equal("Error load=offline|OnMethod=fSaveGame", Assert.Single(world.Errors));
         world.Restart();
         Assert.Equal(150, LVL.gate.Money);
     }

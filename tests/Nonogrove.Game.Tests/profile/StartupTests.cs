@@ -50,7 +50,7 @@ public class StartupTests
         // The old file had the default name: it is moved aside, not overwritten.
         string aside = Assert.Single(world.Files(), f => f.StartsWith("Player.save.replaced-"));
         Assert.Equal(player, File.ReadAllBytes(world.PathOf(aside)));
-        Assert.Contains(world.Errors, line => line.StartsWith("Error load=") && line.Contains("|OnMethod="));
+        Assert.Contains(world.Errors, line => line.StartsWith("Error load=") && line.EndsWith("|OnMethod=fLoadFile"));
     }
 
     public static TheoryData<string, byte[]> Damages => new()
