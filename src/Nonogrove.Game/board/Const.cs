@@ -1,3 +1,5 @@
+using Nonogrove.Game.Services;
+
 namespace Nonogrove.Game.Board;
 
 /// <summary>Fixed numbers shared by the stepped animations, the board layout and the booster.</summary>
@@ -9,6 +11,12 @@ public static class Const
     public const int ROWS_IN_DESK = 5;
     public const float boosterCost = 0.01f;
     public const float boosterMaxAmount = 0.5f;
+
+    /// <summary>
+    /// The backend account password: a deployment setting, made per installation on first use
+    /// so that no password ships in the code.
+    /// </summary>
+    public static string defaultPassword => DeploymentSettings.fGet("defaultPassword", () => DeploymentSettings.fNewSecret(16));
 
     /// <summary>Animation steps per second.</summary>
     public static float frameRate => 1f / timeStep;
