@@ -9,6 +9,7 @@ namespace Nonogrove.Engine;
 /// </summary>
 public static class Resources
 {
+    static readonly string[] exact = { "" };
     static readonly string[] textExtensions = { ".xml", ".txt", "" };
     static readonly string[] imageExtensions = { ".png", ".jpg", ".jpeg", "" };
     static readonly string[] anyExtensions = { "", ".xml", ".txt", ".png", ".jpg", ".jpeg", ".ogg", ".wav", ".bytes" };
@@ -35,11 +36,11 @@ public static class Resources
     /// <summary>A PNG or JPG picture as a sprite (kept after the first load); null when missing or undecodable.</summary>
     public static Sprite LoadSprite(string path, float pixelsPerUnit = 100)
     {
-        var key = Normalize(path) + "@" + pixelsPerUnit;
+        var found = Resolve(path, imageExtensions);
+        if (found == null) return null;
+        var key = found + "@" + pixelsPerUnit;
         lock (gate) if (sprites.TryGetValue(key, out var kept)) return kept;
-        var bytes = Find(path, imageExtensions, out var found);
-        if (bytes == null) return null;
-        var image = ImageFiles.Decode(bytes, Path.GetExtension(found));
+        var image = ImageFiles.Decode(Find(found, exact, out _), Path.GetExtension(found));
         if (image == null) { Log.Warning($"Cannot decode the picture {found}"); return null; }
         var sprite = Sprite.Create(image, pixelsPerUnit);
         sprite.name = Path.GetFileNameWithoutExtension(found);
