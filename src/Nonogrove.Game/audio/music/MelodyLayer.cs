@@ -12,7 +12,7 @@ public sealed class MelodyLayer : Layer
 {
     readonly IReadOnlyDictionary<string, Motif> themes;
     readonly int lowDegree, highDegree;
-    int current;
+    int current;   // the degree of the line's last note
 
     /// <param name="themes">Motif per section name; sections with other names leave this layer silent.</param>
     /// <param name="lowDegree">Lowest scale degree the line may use (0 = the scale's tonic).</param>
@@ -21,7 +21,6 @@ public sealed class MelodyLayer : Layer
         this.themes = themes;
         this.lowDegree = lowDegree;
         this.highDegree = highDegree;
-        current = (lowDegree + highDegree) / 2;
     }
 
     public override void Write(SectionContext section)
@@ -31,8 +30,12 @@ public sealed class MelodyLayer : Layer
         for (int unit = 0; unit < units; unit++)
         {
             var random = new SynthRandom(SynthRandom.Hash(section.Name) ^ (ulong)(section.Variation * 7919 + unit * 104729));
-            if (unit == units / 2 && section.Variation >= 2) current += 2;   // the second phrase starts higher: a small climax
-            WriteUnit(section, motif, unit * unitBeats, Closing(unit, units), random);
+            bool secondPhrase = unit >= units / 2;
+            // Every unit starts from the middle of the range, so the line never drifts to an edge;
+            // in later variations the second phrase starts higher, a small climax.
+            int anchor = (lowDegree + highDegree) / 2 + (secondPhrase && section.Variation >= 2 ? 2 : 0);
+            int variation = Math.Min(section.Variation + (secondPhrase ? 1 : 0), 3);
+            WriteUnit(section, motif, unit * unitBeats, Closing(unit, units), anchor, variation, random);
         }
     }
 
@@ -41,10 +44,10 @@ public sealed class MelodyLayer : Layer
     static Close Closing(int unit, int units)
         => unit == units - 1 ? Close.Home : unit % 2 == 1 ? Close.Half : Close.None;
 
-    void WriteUnit(SectionContext section, Motif motif, double unitStart, Close close, SynthRandom random)
+    void WriteUnit(SectionContext section, Motif motif, double unitStart, Close close, int anchor, int variation, SynthRandom random)
     {
         int count = motif.Rhythm.Count;
-        float variationChance = Math.Min(section.Variation, 3) * 0.1f;
+        float variationChance = variation * 0.1f;
         for (int j = 0; j < count; j++)
         {
             var (beat, length) = motif.Rhythm[j];
@@ -53,7 +56,7 @@ public sealed class MelodyLayer : Layer
             double at = unitStart + beat;
             var chord = section.Chords.At(at);
             bool strong = at % section.BeatsPerBar == 0 || length >= 1.5 || (section.BeatsPerBar == 4 && at % 2 == 0);
-            int target = InRange(current + step);
+            int target = InRange((j == 0 ? anchor : current) + step);
             int direction = Math.Sign(step);
             if (j == count - 1 && close == Close.Home)
                 target = Nearest(target, d => Mod7(d) == 0 && chord.Contains(d), direction) ?? Nearest(target, chord.Contains, direction).Value;
@@ -63,7 +66,7 @@ public sealed class MelodyLayer : Layer
                 target = Nearest(target, chord.Contains, direction).Value;
 
             float velocity = strong ? 0.85f : 0.7f;
-            bool split = section.Variation > 0 && close == Close.None && length >= 1.5 && random.Chance(0.3);
+            bool split = variation > 0 && close == Close.None && length >= 1.5 && random.Chance(0.3);
             if (split)
             {
                 // A long note becomes the note and a step to its neighbour.
