@@ -11,6 +11,7 @@ public static class Program
         ["engine-draw"] = ("whole engine frame of a 50 × 50 board made of objects vs bare Raylib-cs (under Xvfb) [SCREENSHOT.png]", EngineBenchmark.Window),
         ["engine-frame"] = ("engine cost per frame of that board without a window: time and bytes allocated", EngineBenchmark.Headless),
         ["profile"] = ("saving a full profile after a stroke vs a plain write + flush + rename; loading it", ProfileBench.Run),
+        ["sounds"] = ("time to make every effect and track, their memory, and the main thread's cost of starting them", SoundBench.Run),
         ["first-frame"] = ("opens the window host and draws one frame (a program timed by startup)", StartupBenchmark.FirstFrame),
     };
 

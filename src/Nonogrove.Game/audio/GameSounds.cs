@@ -44,7 +44,15 @@ public static class GameSounds
     public static IEnumerable<(string Name, Func<AudioClip> Make)> AllMusic()
         => MenuScores.Concat(LevelScores).Select(score => (score.Name, (Func<AudioClip>)(() => Render(score.Name, score.Compose))));
 
-    static MusicTrack Track((string Name, Func<Score> Compose) score) => new(score.Name, () => Render(score.Name, score.Compose));
+    /// <summary>Sample rate of the silent stand-ins the headless host plays: only their length matters.</summary>
+    const int SilentSampleRate = 100;
+
+    // Headless runs hear nothing, so they get silence of the track's length: the same timing, no work.
+    static MusicTrack Track((string Name, Func<Score> Compose) score)
+        => new(score.Name, () => Application.isHeadless ? Silence(score.Name, score.Compose) : Render(score.Name, score.Compose));
+
+    static AudioClip Silence(string name, Func<Score> compose)
+        => new(name, new float[(int)(compose().Seconds * SilentSampleRate) * 2], SilentSampleRate, 2);
 
     static AudioClip Render(string name, Func<Score> compose)
         => Mastering.ToClip(ScoreRenderer.Render(compose(), MusicSampleRate, MusicLoudness, loop: true), name, 2);

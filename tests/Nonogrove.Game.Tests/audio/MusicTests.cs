@@ -221,4 +221,15 @@ public sealed class MusicTests : IDisposable
 
         Assert.Equal("b", music.MainTeme.clip.name);
     }
+
+    [Fact]
+    public void Headless_runs_play_silence_as_long_as_the_real_track()
+    {
+        var track = GameSounds.MenuMusic()[0];
+        track.Prepare();
+        var clip = track.Wait();
+
+        Assert.True(clip.Samples.All(s => s == 0));
+        Assert.Equal(Game.Audio.Music.MenuTracks.MorningGrove().Seconds, clip.length, 0.05);
+    }
 }

@@ -45,6 +45,8 @@ public sealed class EffectSketch
     /// <summary>Mixes to mono, trims the silent end, scales to <paramref name="peak"/> and limits.</summary>
     public AudioClip Finish(string name, float peak)
     {
+        // Everything above 9 kHz goes: bells and noise keep their sparkle without any hiss or sting.
+        Biquad.LowPass(9000, 0.707, SampleRate).Process(channel);
         mixer.AddChannel(channel, 1, 0, roomAmount);
         var mix = Trimmed(Mono(mixer.Finish()));
         Mastering.RemoveDrift(mix);
