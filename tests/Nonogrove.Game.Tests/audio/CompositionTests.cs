@@ -71,4 +71,47 @@ public class CompositionTests
         Assert.Equal(4, part.Notes.Count);
         Assert.Equal(2, part.Notes.Count(n => n.Length > 7));
     }
+
+    public static TheoryData<string> Songs() => new(new[] { "MorningGrove", "LanternWaltz", "MeadowSteps", "QuietInk", "PaperRain", "SlowLines" });
+
+    static Score Compose(string song) => song switch
+    {
+        "MorningGrove" => MenuTracks.MorningGrove(),
+        "LanternWaltz" => MenuTracks.LanternWaltz(),
+        "MeadowSteps" => MenuTracks.MeadowSteps(),
+        "QuietInk" => LevelTracks.QuietInk(),
+        "PaperRain" => LevelTracks.PaperRain(),
+        _ => LevelTracks.SlowLines(),
+    };
+
+    [Theory]
+    [MemberData(nameof(Songs))]
+    public void No_held_note_grates_a_semitone_against_another(string song)
+    {
+        var score = Compose(song);
+        var notes = score.Parts.Where(p => p.Instrument is not SoftDrums)
+            .SelectMany(p => p.Notes.Select(n => (Part: p.Name, Note: n))).ToList();
+
+        var clashes = from a in notes
+                      where a.Note.Length >= 1
+                      from b in notes
+                      where b.Part != a.Part
+                      let overlap = Math.Min(a.Note.Beat + a.Note.Length, b.Note.Beat + b.Note.Length) - Math.Max(a.Note.Beat, b.Note.Beat)
+                      let interval = Math.Abs(a.Note.Pitch - b.Note.Pitch)
+                      where overlap >= 0.75 && interval % 12 == 1
+                      select $"{a.Part} {a.Note.Pitch} at {a.Note.Beat} against {b.Part} {b.Note.Pitch}";
+
+        Assert.Empty(clashes);
+    }
+
+    [Theory]
+    [MemberData(nameof(Songs))]
+    public void Songs_end_on_a_whole_bar_and_keep_every_part_in_a_sensible_range(string song)
+    {
+        var score = Compose(song);
+
+        Assert.Equal(0, score.LengthBeats % score.BeatsPerBar);
+        Assert.All(score.Parts.Where(p => p.Instrument is not SoftDrums).SelectMany(p => p.Notes), n => Assert.InRange(n.Pitch, 28, 100));
+        Assert.All(score.Parts.SelectMany(p => p.Notes), n => Assert.True(n.Beat + n.Length <= score.LengthBeats + 0.5));
+    }
 }

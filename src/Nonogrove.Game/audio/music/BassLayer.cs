@@ -2,7 +2,10 @@ using Nonogrove.Game.Audio.Synth;
 
 namespace Nonogrove.Game.Audio.Music;
 
-/// <summary>A bass line from a pattern whose tones are scale steps above each chord's bass note.</summary>
+/// <summary>
+/// A bass line from a pattern of scale steps: 0 is the chord's bass note and 7 its octave; other
+/// steps count from the chord's root, so an inverted chord still gets its own fifth.
+/// </summary>
 public sealed class BassLayer : Layer
 {
     readonly IReadOnlyList<Hit> pattern;
@@ -22,7 +25,9 @@ public sealed class BassLayer : Layer
             var chord = section.Chords.At(beat);
             int root = section.Scale.Pitch(chord.Bass);
             int placed = low + ((root - low) % 12 + 12) % 12;
-            int pitch = placed + section.Scale.Pitch(chord.Bass + hit.Tone) - root;
+            int degree = hit.Tone is 0 or 7 ? chord.Bass + hit.Tone : chord.Root + hit.Tone;
+            while (degree < chord.Bass) degree += 7;
+            int pitch = placed + section.Scale.Pitch(degree) - root;
             Part.Add(section.StartBeat + beat, hit.Length, pitch, Touch(section, 0.8f * hit.Accent));
         });
     }

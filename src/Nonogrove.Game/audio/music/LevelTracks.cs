@@ -77,14 +77,14 @@ public static class LevelTracks
                 ["C"] = Motif.Of("3 1 4", "2 -1 -1"),
             }, 7, 15);
 
-        const string a = "1 4 1 4 6 7 1 1", b = "3 7 4 1 3 7 4 5";
+        const string a = "1 4 1 4 3 7 1 1", b = "3 7 4 1 3 7 4 5";
         song.Section("Intro", "1 4 1 4", 0.55f, 0, pad, plucks)
             .Section("A", a, 0.7f, 0, pad, bass, plucks)
             .Section("B", b, 0.75f, 0, pad, bass, plucks, chime)
-            .Section("C", "6 7 1 4 6 7 4 4", 0.65f, 0, pad, bass, chime)
+            .Section("C", "4 7 1 1 4 7 3 5", 0.65f, 0, pad, bass, chime)
             .Section("A", a, 0.7f, 1, pad, bass, plucks)
             .Section("B", b, 0.75f, 1, pad, bass, plucks, chime)
-            .Section("Outro", "6 7 1 4", 0.55f, 0, pad, plucks);
+            .Section("Outro", "3 7 1 4", 0.55f, 0, pad, plucks);
         return song.Score;
     }
 }

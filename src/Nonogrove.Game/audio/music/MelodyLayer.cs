@@ -64,14 +64,17 @@ public sealed class MelodyLayer : Layer
                 target = Nearest(target, d => Mod7(d) != 0 && chord.Contains(d), direction) ?? Nearest(target, chord.Contains, direction).Value;
             else if (strong)
                 target = Nearest(target, chord.Contains, direction).Value;
+            else if (length >= 0.75 && RubsAgainst(chord, target, section.Scale))
+                target = Nearest(target, d => !RubsAgainst(chord, d, section.Scale), direction).Value;
 
             float velocity = strong ? 0.85f : 0.7f;
             bool split = variation > 0 && close == Close.None && length >= 1.5 && random.Chance(0.3);
-            if (split)
+            var secondChord = section.Chords.At(at + length / 2);
+            int neighbour = InRange(target + (random.Chance(0.5) ? 1 : -1));
+            if (split && !RubsAgainst(secondChord, neighbour, section.Scale))
             {
                 // A long note becomes the note and a step to its neighbour.
                 Add(section, at, length / 2, target, velocity);
-                int neighbour = InRange(target + (random.Chance(0.5) ? 1 : -1));
                 Add(section, at + length / 2, length / 2, neighbour, velocity * 0.9f);
                 current = neighbour;
             }
@@ -102,6 +105,10 @@ public sealed class MelodyLayer : Layer
                 if (candidate >= lowDegree && candidate <= highDegree && fits(candidate)) return candidate;
         return null;
     }
+
+    /// <summary>A held note a semitone from a chord tone grates (some part may play that tone above it); passing quickly it does not.</summary>
+    static bool RubsAgainst(Chord chord, int degree, Scale scale)
+        => chord.Degrees.Any(d => ((scale.Pitch(degree) - scale.Pitch(d)) % 12 + 12) % 12 is 1 or 11);
 
     static int Mod7(int value) => ((value % 7) + 7) % 7;
 }
