@@ -80,6 +80,21 @@ public sealed class StatusTests : IDisposable
         Assert.False(Status.useLifes || Status.isFreemium || Status.isMobile || Status.useTrophies || Status.loadUrl);
     }
 
+    public static IEnumerable<object[]> EditionKeys => EditionTable.Keys.Select(k => new object[] { k });
+
+    [Theory]
+    [MemberData(nameof(EditionKeys))]
+    public void EveryEditionChosenOnTheCommandLineReachesTheDump(string key)
+    {
+        LaunchOptions.Current.Edition = key;
+        Status.fSetPlatform();
+        var dumped = RecordDump.Fields(typeof(Status), null, BindingFlags.Public | BindingFlags.Static);
+        var flags = EditionTable.Lookup(key);
+        Assert.Equal(key, dumped["platform"]);
+        Assert.Equal(new object[] { flags.useLifes, flags.isFreemium, flags.isMobile, flags.useTrophies, flags.loadUrl },
+            new[] { dumped["useLifes"], dumped["isFreemium"], dumped["isMobile"], dumped["useTrophies"], dumped["loadUrl"] });
+    }
+
     [Theory]
     [InlineData("de_DE.UTF-8", null, "de")]
     [InlineData("ru_RU.UTF-8", null, "ru")]
