@@ -1,0 +1,149 @@
+using System.Numerics;
+using Nonogrove.Engine;
+using Nonogrove.Engine.Hosting;
+
+namespace Nonogrove.Game.Board;
+
+/// <summary>
+/// The board's pictures, painted in code. Each sprite keeps its painter, so the whole set can be
+/// repainted at the pixel size the board is shown at: marks stay crisp on small and large boards.
+/// Sizes are in board units (one cell = 1).
+/// </summary>
+public sealed class BoardArt
+{
+    /// <summary>Sector background: 5 × 5 cells with half a sector gap of card around them.</summary>
+    public const float SECTOR = 5 + BoardLayout.GAP;
+
+    sealed class Painted
+    {
+        public Sprite sprite;
+        public Vector2 units;
+        public Action<Image, float> paint;
+    }
+
+    readonly List<Painted> all = new();
+    public float pixelsPerUnit { get; private set; }
+
+    public readonly Sprite Null = new() { name = "Null" };
+    public readonly Sprite Paint, Cross, NoPaint, CrossFront, Shadow, ShadowMobile, OnHover, OnHoverCross, TutorialFrame,
+        Locked, Error, Sector, StripLeft, StripUp, FrameCorner, FrameEdge, Light, Badge;
+    public readonly Sprite[] DoneMark = new Sprite[4];
+
+    public BoardArt(float pixelsPerUnit)
+    {
+        Paint = Add("Paint", 1, 1, (img, u) => Painter.FillRoundedRect(img, Inset(img, u, 0.07f), 0.14f * u, BoardPalette.Ink));
+        Cross = Add("Cross", 1, 1, (img, u) => fCross(img, u, 0.31f, 0.075f, BoardPalette.CrossInk));
+        NoPaint = Add("NoPaint", 1, 1, (img, u) => fPreview(img, u));
+        CrossFront = Add("CrossFront", 1, 1, (img, u) =>
+        {
+            fPreview(img, u);
+            fCross(img, u, 0.3f, 0.085f, BoardPalette.PreviewEdge);
+        });
+        Shadow = Add("Shadow", 1, 1, (img, u) => Painter.Clear(img, BoardPalette.Highlight));
+        ShadowMobile = Add("ShadowMobile", 1, 1, (img, u) => Painter.Clear(img, BoardPalette.Highlight.WithAlpha(0.24f)));
+        OnHover = Add("OnHover", 1, 1, (img, u) => Painter.StrokeRoundedRect(img, Inset(img, u, 0.04f), 0.12f * u, 0.07f * u, BoardPalette.HoverEdge));
+        OnHoverCross = Add("OnHoverCross", 1, 1, (img, u) =>
+        {
+            Painter.StrokeRoundedRect(img, Inset(img, u, 0.04f), 0.12f * u, 0.07f * u, BoardPalette.HoverEdge);
+            fCross(img, u, 0.32f, 0.06f, BoardPalette.HoverEdge);
+        });
+        TutorialFrame = Add("tutorialBoard", 1, 1, (img, u) => Painter.StrokeRoundedRect(img, Inset(img, u, 0.02f), 0.14f * u, 0.11f * u, BoardPalette.Tutorial));
+        Locked = Add("Locked", 1, 1, (img, u) => Painter.Clear(img, BoardPalette.Locked));
+        Error = Add("Error", 1, 1, (img, u) => Painter.StrokeRoundedRect(img, Inset(img, u, 0.04f), 0.12f * u, 0.09f * u, BoardPalette.Error));
+        Sector = Add("Sector", SECTOR, SECTOR, fSector);
+        StripLeft = Add("StripLeft", 1, SECTOR, (img, u) => Painter.FillRect(img, new RectF(0, BoardLayout.GAP / 2 * u, img.Width, 5 * u), BoardPalette.Strip), pivot: new Vector2(1, 1));
+        StripUp = Add("StripUp", SECTOR, 1, (img, u) => Painter.FillRect(img, new RectF(BoardLayout.GAP / 2 * u, 0, 5 * u, img.Height), BoardPalette.Strip), pivot: new Vector2(0, 0));
+        FrameCorner = Add("FrameCorner", SECTOR + FRAME, SECTOR + FRAME, fFrameCorner, pivot: new Vector2(FRAME / (SECTOR + FRAME), 1 - FRAME / (SECTOR + FRAME)));
+        FrameEdge = Add("FrameEdge", SECTOR, FRAME, fFrameEdge, pivot: new Vector2(0, 0));
+        // The light's object stands 0.375 left of its column and 0.675 above its row; the pivot puts
+        // the dot on the line itself.
+        Light = Add("Light", 0.5f, 0.5f, (img, u) => Painter.FillCircle(img, new Vector2(img.Width / 2f, img.Height / 2f), 0.2f * u, BoardPalette.Light),
+            pivot: new Vector2(0.5f - 0.375f / 0.5f, 0.5f + 0.675f / 0.5f));
+        Badge = Add("Badge", 1.6f, 0.8f, (img, u) => Painter.FillRoundedRect(img, new RectF(0, 0, img.Width, img.Height), 0.4f * u, BoardPalette.Badge));
+        for (int f = 0; f < DoneMark.Length; f++)
+        {
+            float share = (f + 1f) / DoneMark.Length;
+            DoneMark[f] = Add("Done" + f, 0.9f, 0.9f, (img, u) => fStrike(img, u, share));
+        }
+        Render(pixelsPerUnit);
+    }
+
+    /// <summary>Width of the frame band outside the grid, in board units.</summary>
+    public const float FRAME = 0.3f;
+
+    Sprite Add(string name, float w, float h, Action<Image, float> paint, Vector2? pivot = null)
+    {
+        var sprite = new Sprite { name = name, pivot = pivot ?? new Vector2(0.5f, 0.5f) };
+        all.Add(new Painted { sprite = sprite, units = new Vector2(w, h), paint = paint });
+        return sprite;
+    }
+
+    /// <summary>Repaints every picture at <paramref name="ppu"/> pixels per board unit.</summary>
+    public void Render(float ppu)
+    {
+        pixelsPerUnit = ppu;
+        foreach (var p in all)
+        {
+            int w = Math.Max(2, (int)MathF.Ceiling(p.units.X * ppu)), h = Math.Max(2, (int)MathF.Ceiling(p.units.Y * ppu));
+            var img = new Image(w, h);
+            p.paint(img, ppu);
+            if (p.sprite.texture == null) p.sprite.texture = new Texture(img);
+            else p.sprite.texture.Replace(img);
+            p.sprite.rect = new RectF(0, 0, w, h);
+            p.sprite.pixelsPerUnit = ppu;
+        }
+    }
+
+    static RectF Inset(Image img, float u, float inset) =>
+        new(inset * u, inset * u, img.Width - 2 * inset * u, img.Height - 2 * inset * u);
+
+    static void fCross(Image img, float u, float inset, float thickness, Color c)
+    {
+        float a = inset * u, b = img.Width - inset * u;
+        Painter.DrawLine(img, new Vector2(a, a), new Vector2(b, b), thickness * u, c);
+        Painter.DrawLine(img, new Vector2(a, b), new Vector2(b, a), thickness * u, c);
+    }
+
+    static void fPreview(Image img, float u)
+    {
+        var r = Inset(img, u, 0.08f);
+        Painter.FillRoundedRect(img, r, 0.14f * u, BoardPalette.Preview);
+        Painter.StrokeRoundedRect(img, r, 0.14f * u, 0.05f * u, BoardPalette.PreviewEdge);
+    }
+
+    static void fSector(Image img, float u)
+    {
+        Painter.Clear(img, BoardPalette.Card);
+        float o = BoardLayout.GAP / 2 * u;
+        Painter.FillRect(img, new RectF(o, o, 5 * u, 5 * u), BoardPalette.CellLine);
+        float line = Math.Max(1, 0.035f * u) / 2;
+        for (int i = 0; i < 5; i++)
+            for (int j = 0; j < 5; j++)
+                Painter.FillRect(img, new RectF(o + i * u + line, o + j * u + line, u - 2 * line, u - 2 * line), BoardPalette.Cell);
+    }
+
+    /// <summary>Top-left corner of the frame: outline and soft shadow along one sector of each edge.</summary>
+    static void fFrameCorner(Image img, float u)
+    {
+        float f = FRAME * u, len = img.Width;
+        // Outline: a rounded rectangle corner whose straight parts run to the picture's far edges.
+        var box = new RectF(f * 0.45f, f * 0.45f, len * 2, len * 2);
+        Painter.StrokeRoundedRect(img, box, 0.35f * u, Math.Max(1.2f, 0.05f * u), BoardPalette.Frame);
+    }
+
+    static void fFrameEdge(Image img, float u)
+    {
+        float f = FRAME * u;
+        float t = Math.Max(1.2f, 0.05f * u);
+        Painter.FillRect(img, new RectF(0, f * 0.45f, img.Width, t), BoardPalette.Frame);
+    }
+
+    /// <summary>The done mark: a stroke through the clue number, drawn from left to right.</summary>
+    static void fStrike(Image img, float u, float share)
+    {
+        float y0 = img.Height * 0.76f, y1 = img.Height * 0.24f;
+        float x0 = img.Width * 0.24f, x1 = img.Width * 0.76f;
+        var end = new Vector2(x0 + (x1 - x0) * share, y0 + (y1 - y0) * share);
+        Painter.DrawLine(img, new Vector2(x0, y0), end, Math.Max(1.2f, 0.05f * u), BoardPalette.DoneMark);
+    }
+}

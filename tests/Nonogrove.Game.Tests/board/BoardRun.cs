@@ -1,0 +1,142 @@
+using System.Numerics;
+using Nonogrove.Engine;
+using Nonogrove.Engine.Hosting;
+using Nonogrove.Game.Board;
+using Nonogrove.Game.Level;
+using Nonogrove.Game.Scenes;
+using Nonogrove.Game.Shell;
+using Nonogrove.Game.Tutorial;
+
+namespace Nonogrove.Game.Tests.Board;
+
+/// <summary>
+/// A board scene on the headless host with a hand-driven pointer: press, move and release over cells
+/// by name, one frame per event, as a player's mouse or finger would.
+/// </summary>
+sealed class BoardRun : IDisposable
+{
+    const string Scene = "Tessel board test";
+
+    public readonly HeadlessHost host = new(1366, 768);
+    /// <summary>A profile of its own, so the saves after each stroke land in a folder of the test.</summary>
+    public readonly Nonogrove.Game.Tests.Profile.ProfileWorld profile = new();
+    public readonly EngineLoop loop;
+    public TesselBoard board;
+
+    Vector2 pointer = new(-1, -1);
+    readonly bool[] held = new bool[3];
+    readonly List<int> down = new(), up = new();
+
+    public static Tessel T => Tessel.gate;
+
+    public BoardRun(string[] solution, bool mobile = false, int pack = 1, string[] marks = null, int mistakes = 3, int errors = 0)
+    {
+        profile.CreateAndLoad();
+        Status.isMobile = mobile;
+        Status.onPause = false;
+        Status.useLifes = false;
+        LVL.gate.PackSelect = pack;
+        LVL.gate.Mistakes = mistakes;
+        Tutorial_Static.fReset();
+        SpecialMoney.moneyNum = SpecialMoney.moneyMax = 0;
+        host.InputSource = Feed;
+        SceneLoader.Register(Scene, () =>
+        {
+            BoardFixture.Load(solution, marks);
+            T.errors = errors;
+            board = TesselScene.Build();
+            StartBoard(board);
+        });
+        loop = new EngineLoop(host, new EngineOptions { FirstScene = Scene });
+        Input.simulateTouchWithMouse = mobile;
+        loop.Step(2);
+    }
+
+    /// <summary>The scene start of the level loader, for a board already in the session record.</summary>
+    static void StartBoard(TesselBoard b)
+    {
+        b.booster.BoosterAwake();
+        b.table.fAwake();
+        b.spawnBoard.fSpawn();
+        b.props.fSpawn();
+        b.spawnNumbers.fSpawn();
+        b.spawnBoard.fScaleBoard();
+        T.isNumberBoard = false;
+        b.validation.fValidate();
+    }
+
+    void Feed(InputState s)
+    {
+        s.PointerPosition = pointer;
+        for (int b = 0; b < 3; b++) s.ButtonHeld[b] = held[b];
+        foreach (var b in down) s.ButtonDown[b] = true;
+        foreach (var b in up) s.ButtonUp[b] = true;
+        down.Clear();
+        up.Clear();
+    }
+
+    public static string Cell(int x, int y) => "X=" + x + "; Y=" + y;
+
+    public Vector2 CentreOf(string name) => GameObject.Find(name).GetComponent<HitArea>().screenCenter;
+
+    public BoardRun Over(int x, int y) => At(CentreOf(Cell(x, y)));
+
+    public BoardRun At(Vector2 screen)
+    {
+        pointer = screen;
+        loop.Step(1);
+        return this;
+    }
+
+    public BoardRun Press(int button, int x, int y)
+    {
+        pointer = CentreOf(Cell(x, y));
+        held[button] = true;
+        down.Add(button);
+        loop.Step(1);
+        return this;
+    }
+
+    public BoardRun Release(int button)
+    {
+        held[button] = false;
+        up.Add(button);
+        loop.Step(1);
+        return this;
+    }
+
+    public BoardRun Wait(float seconds)
+    {
+        loop.StepSeconds(seconds);
+        return this;
+    }
+
+    /// <summary>A stroke: press on the first cell, pass every cell on the way, release on the last.</summary>
+    public BoardRun Stroke(int button, (int x, int y) from, (int x, int y) to)
+    {
+        Press(button, from.x, from.y);
+        int dx = Math.Sign(to.x - from.x), dy = Math.Sign(to.y - from.y);
+        int steps = Math.Max(Math.Abs(to.x - from.x), Math.Abs(to.y - from.y));
+        for (int i = 1; i <= steps; i++)
+            Over(from.x + dx * Math.Min(i, Math.Abs(to.x - from.x)), from.y + dy * Math.Min(i, Math.Abs(to.y - from.y)));
+        return Release(button);
+    }
+
+    /// <summary>The marks as rows read on screen: '#' painted, 'x' crossed, '.' unmarked.</summary>
+    public string[] Marks()
+    {
+        var rows = new string[T.girdSize[1]];
+        for (int y = 0; y < rows.Length; y++)
+            rows[y] = new string(Enumerable.Range(0, T.girdSize[0])
+                .Select(x => T.paintedCells[x, y] switch { Tessel.paint => '#', Tessel.cross => 'x', _ => '.' }).ToArray());
+        return rows;
+    }
+
+    public void Dispose()
+    {
+        Status.onPause = false;
+        Tutorial_Static.fReset();
+        BoardFixture.Clear();
+        profile.Dispose();
+    }
+}
