@@ -13,5 +13,6 @@ public static class GameScenes
     {
         SceneLoader.Register(PlaceholderScenes.First, PlaceholderScenes.BuildFirst);
         SceneLoader.Register(PlaceholderScenes.Second, PlaceholderScenes.BuildSecond);
+        SceneLoader.Register(TesselScene.Name, TesselScene.fBuild);
     }
 }

@@ -16,7 +16,9 @@ public static class TesselScene
     public const string Name = "Tessel";
     const float PANEL_WIDTH = 380, PANEL_HEIGHT = 1040, PANEL_MARGIN = 16;
 
-    /// <summary>Creates the scene's objects; the board itself is laid out by the level loader.</summary>
+    public static void fBuild() => Build();
+
+    /// <summary>Creates the scene's objects; the level loader then reads the level and lays the board out.</summary>
     public static TesselBoard Build()
     {
         var art = new BoardArt(64);
@@ -54,7 +56,24 @@ public static class TesselScene
         b.view = root.AddComponent<TesselBoardView>();
         b.view.board = b;
         b.view.zoomer = zoomer;
+        fAddLoader(b);
         return b;
+    }
+
+    /// <summary>The loader reads the level and lays the board out as soon as it is switched on, so it comes last.</summary>
+    static void fAddLoader(TesselBoard b)
+    {
+        var go = new GameObject("TesselLoader");
+        go.SetActive(false);
+        var loader = go.AddComponent<TesselLoader>();
+        loader.GA = b.finishSettings;
+        loader.GSB = b.spawnBoard;
+        loader.GSP = b.props;
+        loader.GSN = b.spawnNumbers;
+        loader.table = b.table;
+        loader.GV = b.validation;
+        loader.booster = b.booster;
+        go.SetActive(true);
     }
 
     static void fSetSprites(Tessel_Desc d, BoardArt art)

@@ -3,6 +3,7 @@ using Nonogrove.Engine;
 using Nonogrove.Engine.Hosting;
 using Nonogrove.Game.Board;
 using Nonogrove.Game.Level;
+using Nonogrove.Game.Profile;
 using Nonogrove.Game.Scenes;
 using Nonogrove.Game.Shell;
 using Nonogrove.Game.Tutorial;
@@ -20,6 +21,9 @@ sealed class BoardRun : IDisposable
     public readonly HeadlessHost host = new(1366, 768);
     /// <summary>A profile of its own, so the saves after each stroke land in a folder of the test.</summary>
     public readonly Nonogrove.Game.Tests.Profile.ProfileWorld profile = new();
+    /// <summary>An install folder whose development "Levels" folder holds the test's level.</summary>
+    readonly string install = Directory.CreateTempSubdirectory("nonogrove-board-").FullName;
+    readonly string savedDataPath = Application.dataPath;
     public readonly EngineLoop loop;
     public TesselBoard board;
 
@@ -40,29 +44,27 @@ sealed class BoardRun : IDisposable
         Tutorial_Static.fReset();
         SpecialMoney.moneyNum = SpecialMoney.moneyMax = 0;
         host.InputSource = Feed;
-        SceneLoader.Register(Scene, () =>
+        Application.dataPath = Path.Combine(install, "Data");
+        LVL.gate.fSetLevelWay(0);
+        WriteLevel(LVL.gate.LevelWay, LevelXml.Build(solution));
+        if (marks != null || errors > 0)
         {
-            BoardFixture.Load(solution, marks);
+            // An unfinished attempt in the profile, for the loader to resume.
+            BoardFixture.Load(solution, marks ?? solution.Select(row => new string('.', row.Length)).ToArray());
             T.errors = errors;
-            board = TesselScene.Build();
-            StartBoard(board);
-        });
+            ProfilerLevelProgress.fSaveProgress();
+        }
+        SceneLoader.Register(Scene, () => board = TesselScene.Build());
         loop = new EngineLoop(host, new EngineOptions { FirstScene = Scene });
         Input.simulateTouchWithMouse = mobile;
         loop.Step(2);
     }
 
-    /// <summary>The scene start of the level loader, for a board already in the session record.</summary>
-    static void StartBoard(TesselBoard b)
+    void WriteLevel(string way, string xml)
     {
-        b.booster.BoosterAwake();
-        b.table.fAwake();
-        b.spawnBoard.fSpawn();
-        b.props.fSpawn();
-        b.spawnNumbers.fSpawn();
-        b.spawnBoard.fScaleBoard();
-        T.isNumberBoard = false;
-        b.validation.fValidate();
+        string path = Path.Combine(install, "Resources", way + ".xml");
+        Directory.CreateDirectory(Path.GetDirectoryName(path));
+        File.WriteAllText(path, xml);
     }
 
     void Feed(InputState s)
@@ -138,5 +140,7 @@ sealed class BoardRun : IDisposable
         Tutorial_Static.fReset();
         BoardFixture.Clear();
         profile.Dispose();
+        Application.dataPath = savedDataPath;
+        Directory.Delete(install, true);
     }
 }
