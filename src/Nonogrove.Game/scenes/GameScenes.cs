@@ -1,5 +1,5 @@
 using Nonogrove.Engine;
-using Nonogrove.Game.Scenes;
+using Nonogrove.Game.SceneSetup;
 
 namespace Nonogrove.Game;
 

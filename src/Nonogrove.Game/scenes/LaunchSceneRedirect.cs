@@ -1,6 +1,6 @@
 using Nonogrove.Engine;
 
-namespace Nonogrove.Game.Scenes;
+namespace Nonogrove.Game.SceneSetup;
 
 /// <summary>Opens the --scene choice once, in place of the first scene (until the loading scene does this).</summary>
 public sealed class LaunchSceneRedirect : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Nonogrove.Engine;
 
-namespace Nonogrove.Game.Scenes;
+namespace Nonogrove.Game.SceneSetup;
 
 /// <summary>A rounded button that lightens under the pointer, darkens while pressed and opens a scene when clicked.</summary>
 public sealed class PlaceholderButton : Component

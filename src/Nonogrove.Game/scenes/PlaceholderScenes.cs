@@ -1,7 +1,7 @@
 using System.Numerics;
 using Nonogrove.Engine;
 
-namespace Nonogrove.Game.Scenes;
+namespace Nonogrove.Game.SceneSetup;
 
 /// <summary>
 /// Two stand-in scenes until the start-up scenes exist: a greeting in the four languages and a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Nonogrove.Engine;
 using Nonogrove.Engine.Hosting;
-using Nonogrove.Game.Scenes;
+using Nonogrove.Game.SceneSetup;
 
 namespace Nonogrove.Game.Tests.Scenes;
 
