@@ -5,7 +5,7 @@ using Nonogrove.Game.Economy;
 using Nonogrove.Game.Level;
 using Nonogrove.Game.Shell;
 
-namespace Nonogrove.Game.Scenes;
+namespace Nonogrove.Game.SceneSetup;
 
 /// <summary>
 /// The board scene "Tessel": the board with its spawners, cells, clue panels and frame in the world,

@@ -4,7 +4,7 @@ using Nonogrove.Engine.Hosting;
 using Nonogrove.Game.Board;
 using Nonogrove.Game.Level;
 using Nonogrove.Game.Profile;
-using Nonogrove.Game.Scenes;
+using Nonogrove.Game.SceneSetup;
 using Nonogrove.Game.Shell;
 using Nonogrove.Game.Tutorial;
 
