@@ -6,8 +6,9 @@ namespace Nonogrove.LevelTools.Solving;
 /// </summary>
 public static class DifficultyRater
 {
-    // log2 of the work of the easiest and the hardest boards the game ships; beyond them the
-    // rating stays at 0 or 10.
+    // log2 of the work at ratings 0 and 10, just outside the easiest (about 7.8, a 10 × 10
+    // board) and the hardest (about 13.3, a 30 × 30) boards the game ships, so its 200 levels
+    // use the whole range; beyond them the rating stays at 0 or 10.
     const double EasiestWork = 7.5;
     const double HardestWork = 13.5;
 
