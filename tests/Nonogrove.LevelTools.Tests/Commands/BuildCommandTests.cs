@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Xml;
 using Nonogrove.LevelTools.Commands;
 using Nonogrove.LevelTools.Images;
@@ -40,6 +41,16 @@ public class BuildCommandTests
         Assert.Equal(source.Filled, read.Filled);
         Assert.Equal(source.Colors, read.Colors);
         Assert.Equal(int.Parse(doc.SelectSingleNode("gLevel/settings/difficulty").InnerText), read.StatedDifficulty);
+
+        // And as the game sees it: eleven picture cells, the cross's clues, red at column 2.
+        var info = new StringWriter();
+        Assert.Equal(0, InfoCommand.Run(new[] { file }, info, new StringWriter()));
+        var json = JsonDocument.Parse(info.ToString()).RootElement;
+        Assert.Equal(11, json.GetProperty("controlCellsCount").GetInt32());
+        Assert.Equal(5, json.GetProperty("nums")[0][2][0].GetInt32());
+        Assert.Equal(3, json.GetProperty("nums")[1][1][1].GetInt32());
+        var red = json.GetProperty("coloredCells")[2][0].EnumerateArray().Select(c => c.GetSingle()).ToArray();
+        Assert.Equal(new[] { 0xD8 / 255f, 0x3A / 255f, 0x3A / 255f, 1f }, red);
     }
 
     [Fact]
