@@ -35,6 +35,8 @@ public sealed class AudioManager : Component
         // Make the built-in sounds off the main thread, long before the player presses anything.
         var table = soundsUse;
         Task.Run(() => { foreach (var sound in table) sound.Prepare(); });
+        // The menu opens soon after start-up: have its first track ready by then.
+        GameSounds.MenuMusic()[0].Prepare();
     }
 
     protected override void Start() => StartCoroutine(ReplaceFromFiles());

@@ -1,6 +1,6 @@
 namespace Nonogrove.Game.Audio.Synth;
 
-/// <summary>Second-order filter (the usual cookbook low-, high- and band-pass shapes).</summary>
+/// <summary>Second-order filter (the usual cookbook low- and band-pass shapes).</summary>
 public sealed class Biquad
 {
     double b0, b1, b2, a1, a2;
@@ -10,7 +10,6 @@ public sealed class Biquad
     Biquad(Shape shape) { this.shape = shape; }
 
     public static Biquad LowPass(double cutoff, double q, int sampleRate) => Make(cutoff, q, sampleRate, Shape.Low);
-    public static Biquad HighPass(double cutoff, double q, int sampleRate) => Make(cutoff, q, sampleRate, Shape.High);
     public static Biquad BandPass(double centre, double q, int sampleRate) => Make(centre, q, sampleRate, Shape.Band);
 
     /// <summary>Moves the corner or centre without clearing the filter's memory (for sweeps).</summary>
@@ -37,7 +36,7 @@ public sealed class Biquad
         x1 = sx1; x2 = sx2; y1 = sy1; y2 = sy2;
     }
 
-    enum Shape { Low, High, Band }
+    enum Shape { Low, Band }
 
     static Biquad Make(double frequency, double q, int sampleRate, Shape shape)
     {
@@ -54,7 +53,6 @@ public sealed class Biquad
         switch (shape)
         {
             case Shape.Low: b0 = (1 - cos) / 2; b1 = 1 - cos; b2 = (1 - cos) / 2; break;
-            case Shape.High: b0 = (1 + cos) / 2; b1 = -(1 + cos); b2 = (1 + cos) / 2; break;
             default: b0 = alpha; b1 = 0; b2 = -alpha; break;
         }
         b0 /= a0; b1 /= a0; b2 /= a0;

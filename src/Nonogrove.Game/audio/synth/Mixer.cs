@@ -8,20 +8,18 @@ public sealed class Mixer
 {
     readonly Reverb room;
     readonly Echo echo;
-    readonly float roomReturn, echoReturn;
+    readonly float echoReturn;
     readonly float[] roomSend, echoSend;
 
     public int SampleRate { get; }
-    public int Frames => Bus.Length;
     public StereoBuffer Bus { get; }
 
-    public Mixer(int sampleRate, double seconds, Reverb room = null, float roomReturn = 1, Echo echo = null, float echoReturn = 1)
+    public Mixer(int sampleRate, double seconds, Reverb room = null, Echo echo = null, float echoReturn = 1)
     {
         SampleRate = sampleRate;
         Bus = StereoBuffer.ForSeconds(sampleRate, seconds);
         this.room = room;
         this.echo = echo;
-        this.roomReturn = roomReturn;
         this.echoReturn = echoReturn;
         roomSend = room == null ? null : new float[Bus.Length];
         echoSend = echo == null ? null : new float[Bus.Length];
@@ -48,7 +46,7 @@ public sealed class Mixer
             if (roomSend != null)
                 for (int i = 0; i < roomSend.Length; i++) roomSend[i] += (echoes.Left[i] + echoes.Right[i]) * 0.25f;
         }
-        room?.AddTo(roomSend, Bus, roomReturn);
+        room?.AddTo(roomSend, Bus, 1);
         return Bus;
     }
 

@@ -8,7 +8,6 @@ public sealed class Score
     public double LengthBeats { get; set; }
     public List<Part> Parts { get; } = new();
     public Reverb Room { get; init; } = new();
-    public float RoomReturn { get; init; } = 1;
     /// <summary>Echo delay in beats (0 = no echo).</summary>
     public double EchoBeats { get; init; } = 0.75;
 

@@ -11,7 +11,7 @@ public static class ScoreRenderer
     {
         double beat = score.SecondsPerBeat;
         var echo = score.EchoBeats > 0 ? new Echo(score.EchoBeats * beat, 0.38, 2200) : null;
-        var mixer = new Mixer(sampleRate, score.Seconds + TailSeconds, score.Room, score.RoomReturn, echo, 0.5f);
+        var mixer = new Mixer(sampleRate, score.Seconds + TailSeconds, score.Room, echo, 0.5f);
         var channel = mixer.NewChannel();
         foreach (var part in score.Parts)
         {

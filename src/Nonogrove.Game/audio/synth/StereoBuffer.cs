@@ -7,7 +7,6 @@ public sealed class StereoBuffer
     public float[] Left { get; }
     public float[] Right { get; }
     public int Length => Left.Length;
-    public double Seconds => Length / (double)SampleRate;
 
     public StereoBuffer(int sampleRate, int frames)
     {

@@ -33,6 +33,4 @@ public sealed class SynthRandom
         foreach (char c in text) hash = (hash ^ c) * 1099511628211UL;
         return hash;
     }
-
-    public T Pick<T>(IReadOnlyList<T> items) => items[Next(items.Count)];
 }
