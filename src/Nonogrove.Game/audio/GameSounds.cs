@@ -25,6 +25,7 @@ public static class GameSounds
         ("level_quiet_ink", LevelTracks.QuietInk),
         ("level_paper_rain", LevelTracks.PaperRain),
         ("level_slow_lines", LevelTracks.SlowLines),
+        ("level_still_water", LevelTracks.StillWater),
     };
 
     // One instance per track for the whole run, so a made track is shared by every player of it.

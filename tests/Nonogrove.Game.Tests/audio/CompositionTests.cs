@@ -72,7 +72,7 @@ public class CompositionTests
         Assert.Equal(2, part.Notes.Count(n => n.Length > 7));
     }
 
-    public static TheoryData<string> Songs() => new(new[] { "MorningGrove", "LanternWaltz", "MeadowSteps", "QuietInk", "PaperRain", "SlowLines" });
+    public static TheoryData<string> Songs() => new(new[] { "MorningGrove", "LanternWaltz", "MeadowSteps", "QuietInk", "PaperRain", "SlowLines", "StillWater" });
 
     static Score Compose(string song) => song switch
     {
@@ -81,7 +81,8 @@ public class CompositionTests
         "MeadowSteps" => MenuTracks.MeadowSteps(),
         "QuietInk" => LevelTracks.QuietInk(),
         "PaperRain" => LevelTracks.PaperRain(),
-        _ => LevelTracks.SlowLines(),
+        "SlowLines" => LevelTracks.SlowLines(),
+        _ => LevelTracks.StillWater(),
     };
 
     [Theory]

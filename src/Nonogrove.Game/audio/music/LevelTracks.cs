@@ -87,4 +87,33 @@ public static class LevelTracks
             .Section("Outro", "3 7 1 4", 0.55f, 0, pad, plucks);
         return song.Score;
     }
+
+    /// <summary>B-flat major in three: rippling plucked arpeggios and a slow electric-piano tune, like light on water.</summary>
+    public static Score StillWater()
+    {
+        var song = new SongBuilder(new Score(84, 3) { Room = new Reverb(0.85, 0.55), EchoBeats = 1 }, new Scale(58, Scale.Major), 707);
+        var pad = new PadLayer(song.Part("pad", new Pad(1.8, 2.4, 2), 0.18f, 0, 0.55f), 53, 70, 3);
+        var bass = new BassLayer(song.Part("bass", new SoftBass(), 0.42f, 0, 0.1f), new[] { new Hit(0, 2.5, 0), new Hit(3, 2.5, 4, 0.7f) }, 34);
+        var ripples = new ArpLayer(song.Part("ripples", new PluckedString(1.8, 0.25), 0.17f, 0.3f, 0.45f, 0.3f),
+            new[] { new Hit(0, 1, 0, 0.8f), new Hit(1, 1, 1, 0.6f), new Hit(2, 1, 2, 0.65f), new Hit(3, 1, 3, 0.7f), new Hit(4, 1, 2, 0.6f), new Hit(5, 1, 1, 0.55f) }, 58);
+        var melody = new MelodyLayer(song.Part("melody", FmBell.ElectricPiano(), 0.3f, -0.25f, 0.45f, 0.3f),
+            new Dictionary<string, Motif>
+            {
+                ["B"] = Motif.Of("3 2 1", "0 1 1"),
+                ["C"] = Motif.Of("2 1 3", "2 -1 -2"),
+            }, 3, 11);
+        var glass = new ArpLayer(song.Part("glass", FmBell.Glass(), 0.09f, -0.35f, 0.65f, 0.4f), new[] { new Hit(0, 3, 3), new Hit(6, 3, 4, 0.8f) }, 70);
+
+        const string a = "1 1 4 4 6 6 5 5", b = "4 5 3 6 2 5 1 1";
+        song.Section("Intro", "1 4 1 5:s4", 0.55f, 0, pad, ripples)
+            .Section("A", a, 0.7f, 0, pad, bass, ripples)
+            .Section("B", b, 0.72f, 0, pad, bass, ripples, melody)
+            .Section("A", a, 0.7f, 1, pad, bass, ripples, glass)
+            .Section("C", "6 3 4 1 2 6 5 5", 0.62f, 0, pad, bass, melody)
+            .Section("B", b, 0.74f, 1, pad, bass, ripples, melody, glass)
+            .Section("A", a, 0.68f, 2, pad, bass, ripples)
+            .Section("B", b, 0.72f, 2, pad, bass, ripples, melody)
+            .Section("Outro", "4 1 4 5:s4", 0.55f, 0, pad, ripples);
+        return song.Score;
+    }
 }
