@@ -38,7 +38,7 @@ public sealed class Audio_TesselMusick : MusicPlayer
     public void fPlayRandomClip()
     {
         if (Clips.Length == 0) return;
-        current = upcoming >= 0 ? upcoming : NextIndex();
+        current = upcoming >= 0 && upcoming < Clips.Length ? upcoming : NextIndex();
         Play(Clips[current], fPlayRandomClip);
         // Draw the following track now, so it is made while this one plays.
         upcoming = NextIndex();
