@@ -41,6 +41,12 @@ public abstract class ProfilerData : ProfilerConstants
         set => playerCloudDoc = value;
     }
 
+    /// <summary>
+    /// No profile has been loaded (a scene opened without the start-up); saves then have nothing
+    /// to write into and do nothing.
+    /// </summary>
+    protected static bool NoProfile => playerDoc.DocumentElement == null;
+
     /// <summary>The index file.</summary>
     public static string fGetSavePath() => path + "/" + fileName + fileExt;
 

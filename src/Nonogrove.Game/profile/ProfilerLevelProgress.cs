@@ -31,6 +31,7 @@ public abstract class ProfilerLevelProgress : ProfilerData
     /// <summary>Writes the current level's board into the document; the caller writes the file.</summary>
     public static void fSaveProgress()
     {
+        if (NoProfile) return;
         Tessel tessel = Tessel.gate;
         XmlElement progress = Player.ChildOrAdd(CurrentName);
         progress.SetAttribute(progress_Mistakes_AttributeName, ProfileValue.Int(tessel.errors));
@@ -70,6 +71,7 @@ public abstract class ProfilerLevelProgress : ProfilerData
     /// <summary>Drops the current level's unfinished board and, if there was one, writes the profile.</summary>
     public static void fDeleteProgress()
     {
+        if (NoProfile) return;
         XmlElement progress = Player[CurrentName];
         if (progress == null) return;
         Player.RemoveChild(progress);
@@ -79,6 +81,7 @@ public abstract class ProfilerLevelProgress : ProfilerData
     /// <summary>Records where the player is (<see cref="sceneNull"/>, <see cref="sceneDialogue"/>, <see cref="sceneMiniGame"/>) and writes the profile.</summary>
     public static void fSaveLastScene(string type)
     {
+        if (NoProfile) return;
         XmlElement last = Player.ChildOrAdd(lastSceneNodeName);
         last.SetAttribute(lastSceneType, type);
         last.SetAttribute(lastScenePack, ProfileValue.Int(LVL.gate.PackSelect));

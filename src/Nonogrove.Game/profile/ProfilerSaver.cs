@@ -20,6 +20,7 @@ public abstract class ProfilerSaver : ProfilerData
 
     public static void fSaveShop()
     {
+        if (NoProfile) return;
         LVL lvl = LVL.gate;
         XmlElement shop = Player.ChildOrAdd(shop_NodeName);
         shop.SetScrambled(shop_Money_AttributeName, ProfileValue.Int(lvl.Money));
@@ -34,6 +35,7 @@ public abstract class ProfilerSaver : ProfilerData
 
     public static void fSaveOptions()
     {
+        if (NoProfile) return;
         XmlElement settings = Player.ChildOrAdd(settings_NodeName);
         // The "sound" key holds the music volume, the "music" key the effects volume.
         settings.SetAttribute(settings_Sound_AttributeName, ProfileValue.Decimal(Options.MusicVolume));
@@ -45,6 +47,7 @@ public abstract class ProfilerSaver : ProfilerData
 
     public static void fSaveNoConsumable()
     {
+        if (NoProfile) return;
         XmlElement settings = Player.ChildOrAdd(settings_NodeName);
         settings.SetAttribute(vote_AttributeName, ProfileValue.Bool(LVL.gate.voted));
         settings.SetAttribute(enter_AttributeName, ProfileValue.Bool(LVL.gate.enter));
@@ -52,6 +55,7 @@ public abstract class ProfilerSaver : ProfilerData
 
     public static void fSaveMiniGame()
     {
+        if (NoProfile) return;
         bool[] played = LVL.gate.MiniGame;
         XmlElement miniGame = Player.ChildOrAdd(minigame_NodeName);
         for (int i = 0; i < played.Length; i++)
@@ -60,6 +64,7 @@ public abstract class ProfilerSaver : ProfilerData
 
     public static void fSaveDialogues()
     {
+        if (NoProfile) return;
         bool[] shown = LVL.gate.Dialogues;
         XmlElement dialogues = Player.ChildOrAdd(dialogues_NodeName);
         for (int i = 0; i < shown.Length; i++)
@@ -68,6 +73,7 @@ public abstract class ProfilerSaver : ProfilerData
 
     public static void fSaveTrophies()
     {
+        if (NoProfile) return;
         XmlElement trophies = Player.ChildOrAdd(trophies_NodeName);
         XmlElement counts = trophies.ChildOrAdd(trophies_Count_NodeName);
         XmlElement showed = trophies.ChildOrAdd(trophies_Showed_NodeName);
@@ -85,6 +91,7 @@ public abstract class ProfilerSaver : ProfilerData
 
     public static void fSaveLevels()
     {
+        if (NoProfile) return;
         LVL lvl = LVL.gate;
         XmlElement levels = Player.ChildOrAdd(levels_NodeName);
         levels.SetAttribute(levels_levelSelect, ProfileValue.Int(lvl.LevelSelect));
@@ -100,6 +107,7 @@ public abstract class ProfilerSaver : ProfilerData
 
     public static void fSaveBooster()
     {
+        if (NoProfile) return;
         LVL lvl = LVL.gate;
         XmlElement levels = Player.ChildOrAdd(levels_NodeName);
         levels.SetAttribute(levels_FreeBosster_Time_AttributeName, ProfileValue.Date(lvl.LastBoosterTime));
@@ -111,6 +119,7 @@ public abstract class ProfilerSaver : ProfilerData
     /// <summary>Called when a tutorial is left: keeps the pages, or resets the restarted level's page.</summary>
     public static void fSaveTutorial()
     {
+        if (NoProfile) return;
         XmlElement levels = Player.ChildOrAdd(levels_NodeName);
         if (saveTutorial)
         {
@@ -130,8 +139,11 @@ public abstract class ProfilerSaver : ProfilerData
     /// <summary>A restarted level's tutorial starts over at its next save.</summary>
     public static void fUnsaveTutorial() => saveTutorial = false;
 
-    public static void fSaveTutorialHint() =>
+    public static void fSaveTutorialHint()
+    {
+        if (NoProfile) return;
         Player.ChildOrAdd(levels_NodeName).SetAttribute(levels_tutorialHint, "1");
+    }
 
     public static void fSaveAll()
     {
@@ -153,6 +165,12 @@ public abstract class ProfilerSaver : ProfilerData
     /// </summary>
     public static void fSaveFile()
     {
+        if (headerDoc.DocumentElement == null)
+        {
+            // Before start-up has read the index (a scene opened on its own) there is no store to write.
+            Log.Warning("Profile not saved: no profile index has been loaded");
+            return;
+        }
         try
         {
             WriteBoth();

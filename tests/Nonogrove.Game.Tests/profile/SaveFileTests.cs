@@ -66,6 +66,21 @@ public class SaveFileTests
     }
 
     [Fact]
+    public void WithoutAnyProfileLoadedSavesWriteNothing()
+    {
+        using var world = new ProfileWorld();
+        File.Delete(world.PathOf("Save.save"));
+        ProfilerPreload.fRefresh(); // a scene opened on its own, before any start-up
+        ProgressTests.Board(10, 10);
+        ProfilerLevelProgress.fSaveProgress();
+        ProfilerSaver.fSaveAll();
+        ProfilerLevelProgress.fSaveLastScene("Null");
+        Assert.Empty(world.Files());
+        Assert.Empty(world.Errors);
+        Assert.Contains(world.log, l => l.text == "Profile not saved: no profile index has been loaded");
+    }
+
+    [Fact]
     public void AFailingCloudStepIsLoggedAndTheLocalSaveStands()
     {
         using ProfileWorld world = SavedWorld(100);
