@@ -14,6 +14,7 @@ public static class Program
         Raylib.ClearBackground(Color.RayWhite);
         Raylib.DrawText("first frame", 20, 20, 20, Color.Black);
         Raylib.EndDrawing();
+        Console.Error.WriteLine("first frame drawn");
         Raylib.CloseWindow();
         return 0;
     }

@@ -6,13 +6,15 @@ using WindowHost = Nonogrove.RaylibHost.RaylibHost;
 namespace Nonogrove.Bench;
 
 /// <summary>
-/// Process start to first drawn frame. Each program is started with `dotnet`, draws its
-/// first frame and exits at once; the wall time from start to exit is taken, programs
-/// alternating, median of the runs. The game quits through its own quit path.
+/// Process start to first drawn frame. Each program is started with `dotnet` and says on standard
+/// error when its first frame is drawn ("first frame drawn"; the window host logs it); the time
+/// from starting the process to that line is taken, then the program exits (the game through its
+/// own quit path, with a quit time shorter than one frame). Programs alternate; medians of the runs.
 /// </summary>
 public static class StartupBenchmark
 {
     const double Target = 1.5;
+    const string FirstFrameLine = "first frame drawn";
 
     public static int Run(string[] args)
     {
@@ -23,23 +25,27 @@ public static class StartupBenchmark
         {
             ("bare Raylib-cs window", new[] { Path.Combine(folder, "Nonogrove.BareWindow.dll") }),
             ("window host alone", new[] { Path.Combine(folder, "Nonogrove.Bench.dll"), "first-frame" }),
-            ("game executable", new[] { Path.Combine(folder, "nonogrove.dll"), "--quit-after", "0", "--data-dir", dataDir }),
+            ("game executable", new[] { Path.Combine(folder, "nonogrove.dll"), "--quit-after", "0.001", "--data-dir", dataDir }),
         };
-        var times = programs.Select(_ => new List<double>()).ToArray();
+        var toFrame = programs.Select(_ => new List<double>()).ToArray();
+        var toExit = programs.Select(_ => new List<double>()).ToArray();
         for (var run = 0; run <= runs; run++)
         for (var p = 0; p < programs.Length; p++)
         {
-            var ms = TimeToExit(programs[p].Arguments);
-            if (run > 0) times[p].Add(ms); // the first round fills the disk cache
+            var (frame, exit) = Time(programs[p].Arguments);
+            if (run == 0) continue; // the first round fills the disk cache
+            toFrame[p].Add(frame);
+            toExit[p].Add(exit);
         }
         Directory.Delete(dataDir, recursive: true);
 
-        var bare = SideBySide.Median(times[0]);
-        Console.WriteLine($"startup: process start to exit after the first frame, median of {runs} runs each");
+        Console.WriteLine($"startup: process start to first drawn frame (and to exit), median of {runs} runs each");
+        var bare = SideBySide.Median(toFrame[0]);
         for (var p = 0; p < programs.Length; p++)
         {
-            var median = SideBySide.Median(times[p]);
-            Console.WriteLine($"  {programs[p].Name,-22} {median,7:F1} ms" + (p == 0 ? "" : $"  {SideBySide.Verdict(median / bare, Target)}"));
+            var frame = SideBySide.Median(toFrame[p]);
+            Console.WriteLine($"  {programs[p].Name,-22} {frame,7:F1} ms (exit {SideBySide.Median(toExit[p]),6:F1} ms)"
+                + (p == 0 ? "" : $"  {SideBySide.Verdict(frame / bare, Target)}"));
         }
         return 0;
     }
@@ -55,18 +61,28 @@ public static class StartupBenchmark
         return 0;
     }
 
-    static double TimeToExit(string[] arguments)
+    /// <summary>Milliseconds from starting the program to its first-frame line, and to its exit.</summary>
+    static (double FirstFrame, double Exit) Time(string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        var firstFrame = double.NaN;
+        var errors = new System.Text.StringBuilder();
         var clock = Stopwatch.StartNew();
-        using var process = Process.Start(start)!;
+        using var process = new Process { StartInfo = start };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            if (double.IsNaN(firstFrame) && e.Data.Contains(FirstFrameLine)) firstFrame = clock.Elapsed.TotalMilliseconds;
+            lock (errors) errors.AppendLine(e.Data);
+        };
+        process.Start();
+        process.BeginErrorReadLine();
         var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
         process.WaitForExit();
-        var elapsed = clock.Elapsed.TotalMilliseconds;
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"{string.Join(' ', arguments)} exited with {process.ExitCode}: {output.Result}{errors.Result}");
-        return elapsed;
+        var exit = clock.Elapsed.TotalMilliseconds;
+        if (process.ExitCode != 0 || double.IsNaN(firstFrame))
+            throw new InvalidOperationException($"{string.Join(' ', arguments)} exited with {process.ExitCode} without a first frame: {output.Result}{errors}");
+        return (firstFrame, exit);
     }
 }

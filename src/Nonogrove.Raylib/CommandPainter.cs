@@ -10,11 +10,13 @@ internal sealed class CommandPainter
 {
     readonly TextureCache textures;
     readonly FontBook fonts;
+    readonly RoundedRects roundedRects;
 
-    public CommandPainter(TextureCache textures, FontBook fonts)
+    public CommandPainter(TextureCache textures, FontBook fonts, RoundedRects roundedRects)
     {
         this.textures = textures;
         this.fonts = fonts;
+        this.roundedRects = roundedRects;
     }
 
     public void Paint(IReadOnlyList<DrawCommand> commands)
@@ -49,14 +51,12 @@ internal sealed class CommandPainter
         Raylib.DrawTexturePro(texture, command.Source.ToRaylib(), dest, origin, command.Rotation, command.Color.ToRaylib());
     }
 
-    static void PaintRect(in DrawCommand command)
+    void PaintRect(in DrawCommand command)
     {
-        var size = MathF.Min(command.Dest.Width, command.Dest.Height);
-        if (command.Radius > 0 && size > 0)
+        if (command.Dest.Width <= 0 || command.Dest.Height <= 0) return;
+        if (command.Radius >= 0.5f)
         {
-            // Raylib's roundness is the radius as a share of half the shorter side.
-            var roundness = MathF.Min(1f, 2f * command.Radius / size);
-            Raylib.DrawRectangleRounded(command.Dest.ToRaylib(), roundness, 0, command.Color.ToRaylib());
+            roundedRects.Draw(command.Dest, command.Radius, command.Rotation, command.Color.ToRaylib());
             return;
         }
         var dest = command.Dest.Centred(out var origin);

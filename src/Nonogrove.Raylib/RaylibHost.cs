@@ -16,6 +16,7 @@ public sealed class RaylibHost : IHost
     const int MinWidth = 640, MinHeight = 360;
 
     readonly TextureCache textures = new();
+    readonly RoundedRects roundedRects = new();
     readonly FontBook fonts;
     readonly CommandPainter painter;
     readonly Task<bool> audioStart;
@@ -27,7 +28,8 @@ public sealed class RaylibHost : IHost
     /// <exception cref="InvalidOperationException">No window could be opened (no display).</exception>
     public RaylibHost(int width, int height, string title)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's own lines are noise for players (tall accented capitals, no sound card); what matters is logged here.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // fontconfig and the sound device start up while the window opens.
         var fontSearch = Task.Run(FontLocator.Find);
         audioStart = Task.Run(() =>
@@ -43,7 +45,7 @@ public sealed class RaylibHost : IHost
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetTargetFPS(FrameRate);
         fonts = new FontBook(fontSearch.Result);
-        painter = new CommandPainter(textures, fonts);
+        painter = new CommandPainter(textures, fonts, roundedRects);
     }
 
     public int ScreenWidth => Raylib.GetScreenWidth();
@@ -79,6 +81,7 @@ public sealed class RaylibHost : IHost
         painter.Paint(commands);
         Raylib.EndDrawing();
         textures.EndFrame();
+        if (lastFrame == null) Log.Info($"Window: {ScreenWidth}x{ScreenHeight}, font {fonts.Source}, first frame drawn");
         lastFrame = commands;
         lastClear = clear;
     }
@@ -144,6 +147,7 @@ public sealed class RaylibHost : IHost
         if (shutDown) return;
         shutDown = true;
         textures.Dispose();
+        roundedRects.Dispose();
         fonts.Dispose();
         (audio as IDisposable)?.Dispose();
         if (audioStart.Result) Raylib.CloseAudioDevice();

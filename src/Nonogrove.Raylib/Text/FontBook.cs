@@ -9,19 +9,21 @@ using RlColor = Raylib_cs.Color;
 namespace Nonogrove.RaylibHost.Text;
 
 /// <summary>
-/// One TrueType font rasterised at a ladder of pixel sizes, each loaded when first needed.
-/// A text is drawn and measured with the atlas nearest its size, scaled with bilinear
-/// filtering, so drawing and measuring always agree and small sizes stay crisp.
+/// One TrueType font rasterised at a ladder of pixel sizes. A text is drawn and measured with
+/// the atlas nearest its size, scaled with bilinear filtering, so drawing and measuring always
+/// agree and small sizes stay crisp. The common sizes are rasterised in the background from the
+/// start (while the window opens); larger ones when first needed.
 /// </summary>
 internal sealed class FontBook : IDisposable
 {
     // About 2^(1/4) apart: no text is scaled by more than ~9% from its atlas.
     static readonly int[] AtlasSizes = { 8, 10, 12, 14, 16, 19, 22, 26, 32, 38, 45, 54, 64, 76, 90, 108, 128, 152 };
+    const int RasteriseEarlyUpTo = 64;
     const float LineGap = 0.2f;
 
     readonly byte[] fontFile;
-    readonly string fileType;
     readonly Font?[] atlases = new Font?[AtlasSizes.Length];
+    readonly Task<GlyphRaster>[] early = new Task<GlyphRaster>[AtlasSizes.Length];
     bool useBuiltIn;
 
     /// <summary>The font file drawn with, or "built-in".</summary>
@@ -35,8 +37,12 @@ internal sealed class FontBook : IDisposable
             try
             {
                 fontFile = File.ReadAllBytes(path);
-                fileType = Path.GetExtension(path).ToLowerInvariant();
                 Source = path;
+                for (var i = 0; i < AtlasSizes.Length && AtlasSizes[i] <= RasteriseEarlyUpTo; i++)
+                {
+                    var pixelSize = AtlasSizes[i];
+                    early[i] = Task.Run(() => GlyphRaster.Rasterise(fontFile, pixelSize));
+                }
                 return;
             }
             catch (IOException e) { Log.Warning($"Font: cannot read {path}: {e.Message}"); }
@@ -100,6 +106,8 @@ internal sealed class FontBook : IDisposable
         {
             if (atlases[i] is { } font) Raylib.UnloadFont(font);
             atlases[i] = null;
+            early[i]?.Result?.Free();
+            early[i] = null;
         }
     }
 
@@ -108,7 +116,7 @@ internal sealed class FontBook : IDisposable
         if (useBuiltIn) return Raylib.GetFontDefault();
         var slot = NearestAtlas(size);
         if (atlases[slot] is { } loaded) return loaded;
-        var font = Load(AtlasSizes[slot]);
+        var font = Load(slot);
         if (useBuiltIn) return Raylib.GetFontDefault();
         atlases[slot] = font;
         return font;
@@ -122,20 +130,18 @@ internal sealed class FontBook : IDisposable
         return best;
     }
 
-    Font Load(int pixelSize)
+    Font Load(int slot)
     {
         var first = Array.TrueForAll(atlases, a => a == null);
-        // Raylib warns about every tall capital (Ĵ); that is expected of accented letters.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var font = Raylib.LoadFontFromMemory(fileType, fontFile, pixelSize, FontCodepoints.All, FontCodepoints.All.Length);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        var raster = early[slot]?.Result ?? GlyphRaster.Rasterise(fontFile, AtlasSizes[slot]);
+        early[slot] = null;
+        if (raster == null)
         {
             Log.Warning($"Font: {Source} could not be loaded; using the built-in font");
             useBuiltIn = true;
-            return font;
+            return default;
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        var font = raster.Upload();
         if (first) ReportMissing(font);
         return font;
     }
