@@ -15,6 +15,7 @@ internal sealed class DocumentBytes
 
     private readonly XmlDocument document;
     private readonly Dictionary<XmlNode, string> kept = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<XmlNode, byte[]> encoded = new(ReferenceEqualityComparer.Instance);
 
     public DocumentBytes(XmlDocument document)
     {
@@ -26,11 +27,11 @@ internal sealed class DocumentBytes
 
     /// <summary>
     /// The root itself is not kept: it changes with every save, and its text is the whole file.
-    /// Its parts are encoded straight into the one array the file is written from.
+    /// Its children are kept encoded too, so an unchanged one is only copied.
     /// </summary>
     public byte[] Write()
     {
-        var pieces = new List<string> { declaration };
+        var pieces = new List<byte[]> { utf8.GetBytes(declaration) };
         XmlElement root = document.DocumentElement;
         if (root != null)
         {
@@ -38,20 +39,30 @@ internal sealed class DocumentBytes
             XmlMarkup.AppendStartTag(tag, root);
             if (!root.HasChildNodes && root.IsEmpty)
             {
-                pieces.Add(tag.Append(" />").ToString());
+                pieces.Add(utf8.GetBytes(tag.Append(" />").ToString()));
             }
             else
             {
-                pieces.Add(tag.Append('>').ToString());
+                pieces.Add(utf8.GetBytes(tag.Append('>').ToString()));
                 foreach (XmlNode child in root.ChildNodes)
-                    pieces.Add(Markup(child));
-                pieces.Add(XmlMarkup.AppendEndTag(new StringBuilder(), root).ToString());
+                    pieces.Add(Encoded(child));
+                pieces.Add(utf8.GetBytes(XmlMarkup.AppendEndTag(new StringBuilder(), root).ToString()));
             }
         }
-        var bytes = new byte[pieces.Sum(piece => utf8.GetByteCount(piece))];
+        var bytes = new byte[pieces.Sum(piece => piece.Length)];
         int length = 0;
-        foreach (string piece in pieces)
-            length += utf8.GetBytes(piece, bytes.AsSpan(length));
+        foreach (byte[] piece in pieces)
+        {
+            piece.CopyTo(bytes, length);
+            length += piece.Length;
+        }
+        return bytes;
+    }
+
+    private byte[] Encoded(XmlNode child)
+    {
+        if (!encoded.TryGetValue(child, out byte[] bytes))
+            encoded[child] = bytes = utf8.GetBytes(Markup(child));
         return bytes;
     }
 
@@ -80,9 +91,15 @@ internal sealed class DocumentBytes
     /// <summary>Drops the kept text of the changed node and of every element around it.</summary>
     private void Forget(object sender, XmlNodeChangedEventArgs change)
     {
-        kept.Remove(change.Node);
+        Drop(change.Node);
         for (XmlNode node = change.NewParent ?? change.OldParent; node != null;
              node = node is XmlAttribute attribute ? attribute.OwnerElement : node.ParentNode)
-            kept.Remove(node);
+            Drop(node);
+    }
+
+    private void Drop(XmlNode node)
+    {
+        kept.Remove(node);
+        encoded.Remove(node);
     }
 }

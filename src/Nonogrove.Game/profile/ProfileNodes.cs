@@ -24,9 +24,13 @@ public static class ProfileNodes
     /// Sets an attribute only when its value differs, so an unchanged part of a document is not
     /// serialised again (a stroke changes a few cells of a board of hundreds).
     /// </summary>
-    public static void SetChanged(this XmlElement element, string attribute, string value)
+    public static void SetChanged(this XmlElement element, string attribute, string value, int expectedPosition = -1)
     {
-        XmlAttribute node = element.GetAttributeNode(attribute);
+        // Where this code wrote the attribute, it is usually still at that position; the name decides.
+        XmlAttributeCollection attributes = element.Attributes;
+        XmlAttribute node = expectedPosition >= 0 && expectedPosition < attributes.Count && attributes[expectedPosition].Name == attribute
+            ? attributes[expectedPosition]
+            : element.GetAttributeNode(attribute);
         if (node == null) element.SetAttribute(attribute, value);
         else if (node.Value != value) node.Value = value;
     }

@@ -44,8 +44,8 @@ public abstract class ProfilerLevelProgress : ProfilerData
             XmlElement row = progress.ChildOrAdd(rowPrefix + i);
             for (int j = 0; j < tessel.girdSize[1]; j++)
             {
-                row.SetChanged(cellPrefix + j, ProfileValue.Int(tessel.paintedCells[i, j]));
-                row.SetChanged(boostedPrefix + j, ProfileValue.Bool(IsLocked(tessel, i, j)));
+                row.SetChanged(cellPrefix + j, ProfileValue.Int(tessel.paintedCells[i, j]), 2 * j);
+                row.SetChanged(boostedPrefix + j, ProfileValue.Bool(IsLocked(tessel, i, j)), 2 * j + 1);
             }
         }
     }
