@@ -2,6 +2,7 @@ using System.Text;
 using System.Xml.Linq;
 using Nonogrove.Engine;
 using Nonogrove.Engine.Hosting;
+using Nonogrove.RaylibHost.Text;
 
 namespace Nonogrove.Window.Tests;
 
@@ -32,6 +33,21 @@ public sealed class TextTests(WindowFixture window)
         var text = sample + ShippedTable(language);
         var missing = window.Run(host => host.MissingGlyphs(text));
         Assert.True(missing.Count == 0, $"{language}: no glyph for " + string.Join(" ", missing.Select(c => $"U+{c:X4}")));
+    }
+
+    [Fact]
+    public void Without_a_font_file_the_built_in_font_still_draws_and_owns_up_to_its_gaps()
+    {
+        var (source, measured, missing) = window.Run(_ =>
+        {
+            using var fonts = new FontBook(null);
+            return (fonts.Source, fonts.Measure("Noël", 20), fonts.MissingGlyphs("Noel Привет"));
+        });
+
+        Assert.Equal("built-in", source);
+        Assert.True(measured.X > 0);
+        Assert.Contains((int)'П', missing);
+        Assert.DoesNotContain((int)'N', missing);
     }
 
     [Theory]

@@ -94,7 +94,8 @@ internal sealed class FontBook : IDisposable
             var index = Raylib.GetGlyphIndex(font, cp);
             var glyph = font.Glyphs[index];
             var box = font.Recs[index];
-            var drawn = glyph.Value == cp && glyph.AdvanceX > 0 && (Rune.IsWhiteSpace(rune) || (box.Width > 0 && box.Height > 0));
+            // A glyph without advance moves by its atlas width (the built-in font's glyphs all do).
+            var drawn = glyph.Value == cp && (Rune.IsWhiteSpace(rune) ? glyph.AdvanceX > 0 || box.Width > 0 : box.Width > 0 && box.Height > 0);
             if (!drawn) missing.Add(cp);
         }
         return missing;
