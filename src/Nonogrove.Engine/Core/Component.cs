@@ -13,6 +13,8 @@ public abstract class Component
     public string name => gameObject.name;
     internal int id;
     internal bool awoken, started, destroyed, onEnableCalled;
+    /// <summary>In the start queue (a flag, so that switching many components on stays cheap).</summary>
+    internal bool startQueued;
     bool enabledFlag = true;
 
     public bool enabled

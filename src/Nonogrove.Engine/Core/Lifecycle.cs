@@ -22,7 +22,11 @@ internal static class Lifecycle
     public static void Enable(Component c)
     {
         c.onEnableCalled = true;
-        if (!c.started && !World.PendingStart.Contains(c)) World.PendingStart.Add(c);
+        if (!c.started && !c.startQueued)
+        {
+            c.startQueued = true;
+            World.PendingStart.Add(c);
+        }
         Guard(c, "OnEnable", static x => x.DoOnEnable());
     }
 
@@ -60,7 +64,13 @@ internal static class Lifecycle
             c.started = true;
             Guard(c, "Start", static x => x.DoStart());
         }
-        World.PendingStart.RemoveAll(static c => c.started || c.destroyed);
+        // A component switched off before its Start leaves the queue; switching it on queues it again.
+        World.PendingStart.RemoveAll(static c =>
+        {
+            bool leaves = c.started || c.destroyed || !c.isActiveAndEnabled;
+            if (leaves) c.startQueued = false;
+            return leaves;
+        });
     }
 
     public static void QueueComponent(Component c)

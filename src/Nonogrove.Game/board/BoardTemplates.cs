@@ -40,14 +40,26 @@ public sealed class BoardTemplates
         cell.number = number;
         cell.numberMesh = number;
         cell.theCollider = hit;
-        cell.animator = go.AddComponent<Animator>();
-        cell.animator.AddState("cross_paint", Pop(cell.cell));
-        cell.animator.AddState("cross_no_paint", Pop(cell.cell));
-        cell.animatorBlink = go.AddComponent<Animator>();
         cell.blink.color = Color.white.WithAlpha(LOCK_ALPHA);
-        cell.animatorBlink.AddState("Blink", new AnimationClip("Blink", 0.6f).Track((_, t) =>
-            cell.blink.color = Color.white.WithAlpha(BLINK_ALPHA + (LOCK_ALPHA - BLINK_ALPHA) * t)));
+        cell.animatorTemplate = MarkAnimator;
+        cell.blinkTemplate = BlinkAnimator;
         return go;
+    }
+
+    static Animator MarkAnimator(TesselCell cell)
+    {
+        var animator = cell.gameObject.AddComponent<Animator>();
+        animator.AddState("cross_paint", Pop(cell.cell));
+        animator.AddState("cross_no_paint", Pop(cell.cell));
+        return animator;
+    }
+
+    static Animator BlinkAnimator(TesselCell cell)
+    {
+        var animator = cell.gameObject.AddComponent<Animator>();
+        animator.AddState("Blink", new AnimationClip("Blink", 0.6f).Track((_, t) =>
+            cell.blink.color = Color.white.WithAlpha(BLINK_ALPHA + (LOCK_ALPHA - BLINK_ALPHA) * t)));
+        return animator;
     }
 
     static SpriteRenderer Layer(GameObject go, int order, Sprite sprite, bool on)

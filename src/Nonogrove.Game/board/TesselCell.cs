@@ -27,7 +27,12 @@ public sealed class TesselCell : Component
     public bool MustPaint;
     public bool Boosted;
     public SpriteRenderer cell, cellClone, error, shadow, onHover, blink, paintCell, tutorialSelector;
-    public Animator animator, animatorBlink;
+    /// <summary>Plays "cross_paint" and "cross_no_paint"; made on first use, as most cells never animate.</summary>
+    public Animator animator => madeAnimator ??= animatorTemplate?.Invoke(this);
+    /// <summary>Plays "Blink"; made on first use.</summary>
+    public Animator animatorBlink => madeBlink ??= blinkTemplate?.Invoke(this);
+    internal Func<TesselCell, Animator> animatorTemplate, blinkTemplate;
+    Animator madeAnimator, madeBlink;
     public Text number;
     /// <summary>The renderer of <see cref="number"/>; kept off, the stroke badge shows the count.</summary>
     public Text numberMesh;
@@ -40,6 +45,16 @@ public sealed class TesselCell : Component
 
     /// <summary>A committed mark is still fading in; its preview stays until then.</summary>
     internal bool fading;
+    /// <summary>The stroke layers may show something that <see cref="fClear"/> would take away.</summary>
+    internal bool touched;
+
+    /// <summary>Lets the controller clear only the cells a stroke or a hover has changed.</summary>
+    internal void fTouch()
+    {
+        if (touched) return;
+        touched = true;
+        GCC?.fTouched(this);
+    }
 
     static Tessel T => Tessel.gate;
 
@@ -113,14 +128,18 @@ public sealed class TesselCell : Component
 
     public void fSelected()
     {
+        fTouch();
         onHover.enabled = false;
         onHover.sprite = GDesc.OnHover;
     }
 
     public void fSetShadow(int x, int y)
     {
-        shadow.enabled = true;
-        shadow.sprite = X == x || Y == y ? GDesc.Shadow : GDesc.Null;
+        // Cells off the highlighted lines switch the layer off rather than show the empty sprite:
+        // the same picture, without thousands of empty layers to draw.
+        bool lit = X == x || Y == y;
+        shadow.enabled = lit;
+        shadow.sprite = lit ? GDesc.Shadow : GDesc.Null;
     }
 
     public void fHideShadow()
@@ -198,6 +217,7 @@ public sealed class TesselCell : Component
         }
         else if (!Status.isMobile)
         {
+            fTouch();
             onHover.enabled = false;
             onHover.sprite = T.paintType[0] != 0 ? GDesc.OnHoverCross : GDesc.OnHover;
         }
@@ -278,6 +298,7 @@ public sealed class TesselCell : Component
 
     public void fSetEndPoint(int i)
     {
+        fTouch();
         onHover.enabled = false;
         onHover.sprite = GDesc.OnHover;
         number.text = "";

@@ -41,6 +41,9 @@ public sealed class TesselCellController : Component
     public bool err;
     public int clicks;
 
+    /// <summary>Cells whose stroke layers may need clearing.</summary>
+    readonly List<TesselCell> touched = new(), stillTouched = new();
+
     static readonly string[] counts = Enumerable.Range(0, 51).Select(n => n.ToString()).ToArray();
 
     static Tessel T => Tessel.gate;
@@ -82,6 +85,7 @@ public sealed class TesselCellController : Component
         {
             (index[0], index[1]) = line.Cell(n);
             var cell = T.cellsScript[index[0], index[1]];
+            cell.fTouch();
             cell.number.text = n + 1 < counts.Length ? counts[n + 1] : (n + 1).ToString();
             Tutorial_Static.selectedCell = n + 1;
             fProcessCell(cell, t, line);
@@ -192,10 +196,26 @@ public sealed class TesselCellController : Component
         if (Status.isMobile) fHideAllShadow();
     }
 
+    /// <summary>fClear on every cell; only cells touched since the last clear can have anything to clear.</summary>
     public void fClearAll()
     {
-        foreach (var cell in T.cellsScript) cell.fClear();
+        stillTouched.Clear();
+        foreach (var cell in touched)
+        {
+            cell.touched = false;
+            cell.fClear();
+            // A committed cell keeps its preview until its mark has faded in.
+            if (cell.cellClone.enabled) stillTouched.Add(cell);
+        }
+        touched.Clear();
+        foreach (var cell in stillTouched)
+        {
+            cell.touched = true;
+            touched.Add(cell);
+        }
     }
+
+    internal void fTouched(TesselCell cell) => touched.Add(cell);
 
     public void fShowShadow(int x, int y)
     {

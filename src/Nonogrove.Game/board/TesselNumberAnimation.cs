@@ -31,6 +31,10 @@ public sealed class TesselNumberAnimation : Component
     protected override void Awake()
     {
         gate = this;
+    }
+
+    protected override void Start()
+    {
         if (animSprite.Length > 0) animTime /= animSprite.Length;
     }
 

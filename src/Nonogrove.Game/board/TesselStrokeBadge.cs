@@ -47,7 +47,8 @@ public sealed class TesselStrokeBadge : Component
         var end = t.cellsScript[x, y].transform;
         float cell = end.lossyScale.X;
         var p = end.position;
-        transform.position = new Vector3(p.X + cell * 0.5f + HEIGHT, p.Y + cell * 0.5f + HEIGHT * 0.6f, 0);
+        var at = new Vector3(p.X + cell * 0.5f + HEIGHT, p.Y + cell * 0.5f + HEIGHT * 0.6f, 0);
+        if (transform.position != at) transform.position = at;
         if (line.Length != shown)
         {
             shown = line.Length;

@@ -22,7 +22,6 @@ public sealed class Tessel_Desc : Component
     protected override void Awake()
     {
         gate = this;
-        if (Status.isMobile) Shadow = ShadowMobile;
     }
 
     protected override void OnDestroy()

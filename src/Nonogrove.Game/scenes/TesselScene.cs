@@ -82,6 +82,7 @@ public static class TesselScene
         d.Cross = art.Cross;
         d.NoPaint = art.NoPaint;
         d.CrossFront = art.CrossFront;
+        // Phones highlight with their own, stronger look.
         d.Shadow = Status.isMobile ? art.ShadowMobile : art.Shadow;
         d.ShadowMobile = art.ShadowMobile;
         d.OnHover = art.OnHover;

@@ -34,4 +34,21 @@ public class LifecycleTests
         Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "Update", "OnDisable", "OnEnable", "Update", "OnDisable", "OnDestroy" }, Recorder.Calls);
         Assert.True(go.isDestroyed);
     }
+
+    [Fact]
+    public void Component_switched_off_before_its_start_starts_once_when_switched_on_again()
+    {
+        Recorder.Calls.Clear();
+        var loop = new EngineLoop(new HeadlessHost());
+        var recorder = new GameObject("a").AddComponent<Recorder>();
+        recorder.enabled = false;
+        loop.Step(2);
+        Assert.DoesNotContain("Start", Recorder.Calls);
+        recorder.enabled = true;
+        recorder.enabled = false;
+        recorder.enabled = true;
+        loop.Step(2);
+        Assert.Single(Recorder.Calls, "Start");
+        Assert.Equal(new[] { "Awake", "OnEnable", "OnDisable", "OnEnable", "OnDisable", "OnEnable", "Start", "Update", "Update" }, Recorder.Calls);
+    }
 }

@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using Nonogrove.Engine;
+using Nonogrove.Engine.Hosting;
+using Nonogrove.Game.Board;
+using Nonogrove.Game.Scenes;
+using Nonogrove.LevelTools.Levels;
+using WindowHost = Nonogrove.RaylibHost.RaylibHost;
+
+namespace Nonogrove.Bench;
+
+/// <summary>
+/// The board: rebuilding a 50-cell stroke and validating a 50 × 50 board on the headless host, then
+/// frame time of the board scene at 10 × 10, 30 × 30 and 50 × 50 while a stroke is drawn, against
+/// bare Raylib-cs drawing the same primitives (under Xvfb). "board fast" skips the window part.
+/// </summary>
+public static class BoardBenchmark
+{
+    const double StrokeTargetMicroseconds = 50, ValidateTargetMilliseconds = 1, FrameTarget = 1.3;
+    const string Scene = "Tessel";
+
+    public static int Run(string[] args)
+    {
+        string install = Directory.CreateTempSubdirectory("nonogrove-board-bench-").FullName;
+        Application.dataPath = Path.Combine(install, "Data");
+        Application.persistentDataPath = Path.Combine(install, "Profile");
+        LVL.gate.Mistakes = 3;
+        LVL.gate.PackSelect = 1;
+        SceneLoader.Register(Scene, TesselScene.fBuild);
+        try
+        {
+            Logic(install);
+            if (args.Length == 0 || args[0] != "fast") Frames(install);
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(install, true);
+        }
+    }
+
+    /// <summary>A picture of scattered blocks, so clues and runs are of every kind.</summary>
+    static void WriteLevel(string install, int side)
+    {
+        var random = new Random(side);
+        var filled = new bool[side * side];
+        for (int i = 0; i < filled.Length; i++) filled[i] = random.NextDouble() < 0.55;
+        var colors = filled.Select(f => f ? unchecked((int)0xFF2E3A46) : unchecked((int)0xFFFFFFFF)).ToArray();
+        var picture = new LevelPicture("bench", "bench", side, side, filled, colors);
+        LevelFileWriter.Write(picture, 5, Path.Combine(install, "Resources", LVL.gate.LevelWay + ".xml"));
+    }
+
+    static void Logic(string install)
+    {
+        WriteLevel(install, 50);
+        var loop = new EngineLoop(new HeadlessHost(), new EngineOptions { FirstScene = Scene });
+        loop.Step(2);
+        var t = Tessel.gate;
+        var controller = TesselCellController.gate;
+        t.startPoint[0] = 0; t.startPoint[1] = 20;
+        t.endPoint[0] = 49; t.endPoint[1] = 20;
+        t.isPaint = t.isStartPaint = true;
+        double stroke = PerCall(controller.fEndPointType, 4000) * 1000;
+        t.isPaint = t.isStartPaint = false;
+        controller.fClearAll();
+        Console.WriteLine($"board: fEndPointType, 50-cell stroke on 50 x 50: {stroke:F1} us (target {StrokeTargetMicroseconds} us: {(stroke <= StrokeTargetMicroseconds ? "met" : "MISSED")})");
+
+        // Half the board marked with its true states, as a desktop attempt midway.
+        for (int x = 0; x < 50; x++)
+            for (int y = 0; y < 25; y++)
+                t.paintedCells[x, y] = t.controlCells[x, y] == Tessel.paint ? Tessel.paint : Tessel.cross;
+        var validation = TesselValidation.gate;
+        double validate = PerCall(validation.fValidate, 400);
+        Console.WriteLine($"board: fValidate (desktop), 50 x 50: {validate:F3} ms (target {ValidateTargetMilliseconds} ms: {(validate <= ValidateTargetMilliseconds ? "met" : "MISSED")})");
+        validation.validation = new TesselValidationMobile(validation);
+        double mobile = PerCall(validation.fValidate, 400);
+        Console.WriteLine($"board: fValidate (phone), 50 x 50: {mobile:F3} ms");
+    }
+
+    /// <summary>Milliseconds per call, median of 7 rounds after a warm-up round.</summary>
+    static double PerCall(Action call, int calls)
+    {
+        var rounds = new List<double>();
+        for (int round = 0; round <= 7; round++)
+        {
+            var clock = Stopwatch.StartNew();
+            for (int i = 0; i < calls; i++) call();
+            if (round > 0) rounds.Add(clock.Elapsed.TotalMilliseconds / calls);
+        }
+        return SideBySide.Median(rounds);
+    }
+
+    static void Frames(string install)
+    {
+        var host = new WindowHost(1366, 768, "Nonogrove board benchmark");
+        host.SetFrameRateCap(0);
+        try
+        {
+            foreach (int side in new[] { 10, 30, 50 })
+            {
+                WriteLevel(install, side);
+                var loop = new EngineLoop(host, new EngineOptions { FirstScene = Scene });
+                loop.Step(3);
+                var t = Tessel.gate;
+                var controller = TesselCellController.gate;
+                t.startPoint[0] = 0; t.startPoint[1] = side / 2;
+                t.isPaint = t.isStartPaint = true;
+                int frame = 0;
+                void Stroke()
+                {
+                    // The pointer enters a new cell every frame, as in a quick stroke along a row.
+                    t.endPoint[0] = frame++ % side;
+                    t.endPoint[1] = side / 2;
+                    controller.fEndPointType();
+                    controller.fShowShadow(t.endPoint[0], t.endPoint[1]);
+                }
+                Stroke();
+                loop.Step(2);
+                var commands = loop.LastFrame.ToList();
+                using var bare = new BarePainter(commands, host.FontSource, 16);
+                var clear = Camera.main.backgroundColor;
+                var (gameMs, bareMs) = SideBySide.MedianFrameMilliseconds(
+                    () => { Stroke(); loop.Step(1); },
+                    () => bare.DrawFrame(new Raylib_cs.Color(clear.R8, clear.G8, clear.B8, clear.A8)));
+                int sprites = commands.Count(c => c.Kind == DrawKind.Texture), texts = commands.Count(c => c.Kind == DrawKind.Text);
+                Console.WriteLine($"board {side} x {side} during a stroke ({sprites} sprites, {texts} texts): game {gameMs:F3} ms/frame, bare Raylib-cs {bareMs:F3} ms/frame, {SideBySide.Verdict(gameMs / bareMs, FrameTarget)}");
+            }
+        }
+        finally
+        {
+            host.Shutdown();
+        }
+    }
+}
