@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Nonogrove.Engine;
 using Nonogrove.Engine.Hosting;
 using Nonogrove.Game.Board;
-using Nonogrove.Game.Scenes;
+using Nonogrove.Game.SceneSetup;
 using Nonogrove.LevelTools.Levels;
 using WindowHost = Nonogrove.RaylibHost.RaylibHost;
 
