@@ -27,6 +27,5 @@ public static class BoardPalette
     public static readonly Color Light = Color.FromHex("#F0A834");
     public static readonly Color Badge = Color.FromHex("#2E3A46").WithAlpha(0.9f);
     public static readonly Color Slot = Color.FromHex("#C2B59F");
-    public static readonly Color Panel = Color.FromHex("#FBF8F1").WithAlpha(0.94f);
     public static readonly Color PanelEdge = Color.FromHex("#D6CBB7");
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nonogrove.Engine;
 using Nonogrove.Engine.Hosting;
+using Nonogrove.Game.Shell.Ui;
 
 namespace Nonogrove.Game.Board;
 
@@ -26,9 +27,6 @@ public static class HudArt
         Painter.StrokeCircle(img, Centre(img), SLOT * 0.36f, SLOT * 0.05f, BoardPalette.Slot.WithAlpha(0.35f));
         Painter.DrawLine(img, new Vector2(SLOT * 0.38f, SLOT / 2f), new Vector2(SLOT * 0.62f, SLOT / 2f), SLOT * 0.06f, BoardPalette.Slot.WithAlpha(0.45f));
     });
-
-    public static Sprite Panel(int w, int h) =>
-        Sprite.Create(Painter.RoundedPanel(w, h, 26, BoardPalette.Panel, BoardPalette.PanelEdge, BoardPalette.Shadow));
 
     /// <summary>Desktop legend: left button paints, right button crosses.</summary>
     public static Sprite MouseLegend() => Picture(260, 100, img =>
@@ -76,7 +74,7 @@ public static class HudArt
     /// <summary>The cancel area: a stroke let go over it is dropped.</summary>
     public static Sprite Cancel() => Picture(120, 120, img =>
     {
-        Painter.FillCircle(img, Centre(img), 54, BoardPalette.Panel);
+        Painter.FillCircle(img, Centre(img), 54, UiStyle.panelFill);
         Painter.StrokeCircle(img, Centre(img), 50, 5, BoardPalette.Frame);
         Painter.DrawLine(img, new Vector2(40, 40), new Vector2(80, 80), 9, BoardPalette.Error);
         Painter.DrawLine(img, new Vector2(40, 80), new Vector2(80, 40), 9, BoardPalette.Error);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Nonogrove.Engine;
+using Nonogrove.Game.Localization;
 using Nonogrove.Game.Tutorial;
 
 namespace Nonogrove.Game.Board;
@@ -30,6 +31,7 @@ public sealed class Tessel_CancelPaint : Component
     {
         gameObject.SetActive(false);
         if (bonusBar != null) bonusBar.localPosition = new Vector3(bonusBarPos, bonusBar.localPosition.Z);
+        if (toltipText != null) toltipText.text = Localizator.fGetText("game_txt_reset_description");
     }
 
     public override void OnPointerOver()

@@ -4,6 +4,7 @@ using Nonogrove.Game.Board;
 using Nonogrove.Game.Economy;
 using Nonogrove.Game.Level;
 using Nonogrove.Game.Shell;
+using Nonogrove.Game.Shell.Ui;
 
 namespace Nonogrove.Game.SceneSetup;
 
@@ -230,12 +231,9 @@ public static class TesselScene
     static void fBuildHud(TesselBoard b)
     {
         var canvas = new GameObject("BoardHud").AddComponent<Canvas>();
-        var panel = new GameObject("BoardPanel", canvas.transform);
+        var panel = UiFactory.Panel(canvas.transform, "BoardPanel", new Vector2(PANEL_WIDTH, PANEL_HEIGHT),
+            new Vector2(PANEL_MARGIN + PANEL_WIDTH / 2, 0));
         panel.AddComponent<Anchor>().kind = Anchor.Kind.Left;
-        panel.transform.localPosition = new Vector3(PANEL_MARGIN + PANEL_WIDTH / 2, 0, 0);
-        var panelImage = panel.AddComponent<UIImage>();
-        panelImage.sprite = HudArt.Panel((int)PANEL_WIDTH, (int)PANEL_HEIGHT);
-        panelImage.size = new Vector2(PANEL_WIDTH, PANEL_HEIGHT);
         b.panel = panel.transform;
 
         var errorsGo = new GameObject("Tessel_Errors", panel.transform);
@@ -284,6 +282,13 @@ public static class TesselScene
         var cancel = cancelGo.AddComponent<Tessel_CancelPaint>();
         cancel.GCC = b.controller;
         cancel.cancel = cancelImage;
+        var toltip = UiFactory.Group(cancelGo.transform, "toltip", new Vector2(0, 110));
+        cancel.toltipBack = toltip.AddComponent<UIImage>();
+        cancel.toltipBack.size = new Vector2(PANEL_WIDTH - 40, 70);
+        cancel.toltipBack.cornerRadius = 16;
+        cancel.toltipBack.color = UiStyle.ink.WithAlpha(0);
+        cancel.toltipText = UiFactory.Label(toltip.transform, "toltipText", "", 26, Vector2.Zero, new Vector2(PANEL_WIDTH - 60, 60),
+            UiStyle.inkOnAccent.WithAlpha(0), wrap: true);
         b.cancel = cancel;
 
         var failWindow = new GameObject("failWindow", canvas.transform);
