@@ -26,7 +26,7 @@ public sealed class BoardArt
 
     public readonly Sprite Null = new() { name = "Null" };
     public readonly Sprite Paint, Cross, NoPaint, CrossFront, Shadow, ShadowMobile, OnHover, OnHoverCross, TutorialFrame,
-        Locked, Error, Sector, StripLeft, StripUp, FrameCorner, FrameEdge, Light, Badge;
+        Locked, Error, Sector, StripLeft, StripUp, FrameCorner, FrameEdge, Light, Badge, Sprig, Bud;
     public readonly Sprite[] DoneMark = new Sprite[4];
 
     public BoardArt(float pixelsPerUnit)
@@ -59,6 +59,8 @@ public sealed class BoardArt
         // the dot on the line itself.
         Light = Add("Light", 0.5f, 0.5f, (img, u) => Painter.FillCircle(img, new Vector2(img.Width / 2f, img.Height / 2f), 0.2f * u, BoardPalette.Light),
             pivot: new Vector2(0.5f - 0.375f / 0.5f, 0.5f + 0.675f / 0.5f));
+        Sprig = Add("Sprig", 1.6f, 1.6f, fSprig);
+        Bud = Add("Bud", 0.9f, 0.9f, fBud);
         Badge = Add("Badge", 1.6f, 0.8f, (img, u) => Painter.FillRoundedRect(img, new RectF(0, 0, img.Width, img.Height), 0.4f * u, BoardPalette.Badge));
         for (int f = 0; f < DoneMark.Length; f++)
         {
@@ -136,6 +138,49 @@ public sealed class BoardArt
         float f = FRAME * u;
         float t = Math.Max(1.2f, 0.05f * u);
         Painter.FillRect(img, new RectF(0, f * 0.45f, img.Width, t), BoardPalette.Frame);
+    }
+
+    /// <summary>A small sprig of three leaves, a decoration at the frame's corner.</summary>
+    static void fSprig(Image img, float u)
+    {
+        var stem = BoardPalette.Leaf;
+        var a = new Vector2(img.Width * 0.15f, img.Height * 0.85f);
+        var b = new Vector2(img.Width * 0.8f, img.Height * 0.2f);
+        Painter.DrawLine(img, a, b, Math.Max(1, 0.05f * u), stem);
+        for (int i = 0; i < 3; i++)
+        {
+            float t = 0.3f + 0.25f * i;
+            var at = a + (b - a) * t;
+            var side = i % 2 == 0 ? new Vector2(1, 1) : new Vector2(-1, -1);
+            fLeaf(img, at, at + side * 0.32f * u + (b - a) * 0.08f, 0.13f * u, BoardPalette.Leaf.WithAlpha(0.85f));
+        }
+        fLeaf(img, b - (b - a) * 0.12f, b + (b - a) * 0.05f, 0.12f * u, BoardPalette.Leaf);
+    }
+
+    static void fLeaf(Image img, Vector2 from, Vector2 to, float width, Color c)
+    {
+        var axis = to - from;
+        var normal = Vector2.Normalize(new Vector2(-axis.Y, axis.X)) * width;
+        var points = new Vector2[12];
+        for (int i = 0; i < 6; i++)
+        {
+            float t = i / 5f, bulge = MathF.Sin(t * MathF.PI);
+            points[i] = from + axis * t + normal * bulge;
+            points[11 - i] = from + axis * t - normal * bulge;
+        }
+        Painter.FillPolygon(img, points, c);
+    }
+
+    /// <summary>A small round flower, the decoration on the right side of tall boards.</summary>
+    static void fBud(Image img, float u)
+    {
+        var c = new Vector2(img.Width / 2f, img.Height / 2f);
+        for (int i = 0; i < 5; i++)
+        {
+            float angle = i * MathF.Tau / 5;
+            Painter.FillCircle(img, c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 0.17f * u, 0.13f * u, BoardPalette.Petal);
+        }
+        Painter.FillCircle(img, c, 0.1f * u, BoardPalette.Light);
     }
 
     /// <summary>The done mark: a stroke through the clue number, drawn from left to right.</summary>

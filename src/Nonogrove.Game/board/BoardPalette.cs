@@ -25,6 +25,8 @@ public static class BoardPalette
     public static readonly Color ClueZero = Color.FromHex("#C9C1B3");
     public static readonly Color DoneMark = Color.FromHex("#8F8577").WithAlpha(0.85f);
     public static readonly Color Light = Color.FromHex("#F0A834");
+    public static readonly Color Leaf = Color.FromHex("#8DB38B");
+    public static readonly Color Petal = Color.FromHex("#F2D6C9");
     public static readonly Color Badge = Color.FromHex("#2E3A46").WithAlpha(0.9f);
     public static readonly Color Slot = Color.FromHex("#C2B59F");
     public static readonly Color PanelEdge = Color.FromHex("#D6CBB7");

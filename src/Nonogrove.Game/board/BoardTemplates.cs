@@ -150,6 +150,17 @@ public sealed class BoardTemplates
         return go;
     }
 
+    /// <summary>A decoration beside the frame.</summary>
+    public GameObject Decoration(Transform parent, Sprite sprite, float rotation)
+    {
+        var go = Piece("Decoration", parent, sprite, sprite == art.Sprig ? new Vector2(1.6f, 1.6f) : new Vector2(0.9f, 0.9f));
+        go.transform.localRotation = rotation;
+        return go;
+    }
+
+    public Sprite Sprig => art.Sprig;
+    public Sprite Bud => art.Bud;
+
     static GameObject Piece(string name, Transform parent, Sprite sprite, Vector2 size)
     {
         var go = new GameObject(name, parent);

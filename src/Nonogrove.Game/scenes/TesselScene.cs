@@ -223,6 +223,13 @@ public static class TesselScene
         props.borderAngle = new[] { Corner(0, new(0, 0)), Corner(-90, new(1, 0)), Corner(180, new(1, 1)), Corner(90, new(0, 1)) };
         props.borderHorizontal = new[] { Edge(0, new(0, 0), new(s, 0), new(s, 0)), Edge(180, new(0, 1), new(2 * s, 0), new(s, 0)) };
         props.borderVertical = new[] { Edge(90, new(0, 0), new(0, -2 * s), new(0, -s)), Edge(-90, new(1, 0), new(0, -s), new(0, -s)) };
+        // Desktop decorations: a sprig at the top right corner, and a flower on the right of boards more than two sectors high.
+        props.proops = new[]
+        {
+            new TesselProop { template = p => t.Decoration(p, t.Sprig, 0), anchor = new(1, 0), margin = new(0.35f, 0.35f), isHide = true },
+            new TesselProop { template = p => t.Decoration(p, t.Bud, 0), anchor = new(1, 0.5f), margin = new(0.45f, 0), isHide = true },
+        };
+        props.rightProop = 1;
         props.borderAngle_mobile = props.borderAngle;
         props.borderHorizontal_mobile = props.borderHorizontal;
         props.borderVertical_mobile = props.borderVertical;
