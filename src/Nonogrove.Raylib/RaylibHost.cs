@@ -158,6 +158,6 @@ public sealed class RaylibHost : IHost
     {
         if (audioStart.Result) return new RaylibAudioDevice();
         Log.Info("Audio: no sound device; the game plays silently");
-        return new SilentAudioDevice();
+        return new SilentAudioDevice(AudioDecoder.Decode);
     }
 }

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Nonogrove.Engine;
+using Nonogrove.Engine.Hosting;
 using Nonogrove.RaylibHost.Audio;
 
 namespace Nonogrove.Window.Tests;
@@ -34,7 +35,7 @@ public sealed class AudioTests(WindowFixture window)
     [InlineData(44100, 2, 1.25f, "WAV")]
     public void Wav_file_decodes_to_its_samples(int rate, int channels, float seconds, string extension)
     {
-        var clip = new SilentAudioDevice().Decode(Wav(rate, channels, seconds), extension, "tone");
+        var clip = new SilentAudioDevice(AudioDecoder.Decode).Decode(Wav(rate, channels, seconds), extension, "tone");
 
         Assert.NotNull(clip);
         Assert.Equal("tone", clip.name);
@@ -52,13 +53,13 @@ public sealed class AudioTests(WindowFixture window)
     [InlineData(new byte[] { (byte)'O', (byte)'g', (byte)'g', (byte)'S', 0, 2, 0, 0 }, ".ogg")]
     public void Damaged_sound_file_gives_no_clip(byte[] bytes, string extension)
     {
-        Assert.Null(new SilentAudioDevice().Decode(bytes, extension, "broken"));
+        Assert.Null(new SilentAudioDevice(AudioDecoder.Decode).Decode(bytes, extension, "broken"));
     }
 
     [Fact]
     public void Silent_device_plays_nothing_and_never_fails()
     {
-        var device = new SilentAudioDevice();
+        var device = new SilentAudioDevice(AudioDecoder.Decode);
         var clip = new AudioClip("tone", new float[4410], 44100);
 
         var voice = device.Play(clip, 1, loop: true);
