@@ -14,5 +14,7 @@ public static class GameScenes
         SceneLoader.Register(PlaceholderScenes.First, PlaceholderScenes.BuildFirst);
         SceneLoader.Register(PlaceholderScenes.Second, PlaceholderScenes.BuildSecond);
         SceneLoader.Register(TesselScene.Name, TesselScene.fBuild);
+        SceneLoader.Register(Shell.Scenes.miniGame, MiniGameScene.fBuild);
+        SceneLoader.Register(Shell.Scenes.dialogue, DialogueScene.fBuild);
     }
 }
