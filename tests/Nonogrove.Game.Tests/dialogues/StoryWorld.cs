@@ -1,0 +1,45 @@
+using Nonogrove.Engine;
+using Nonogrove.Game.Board;
+using Nonogrove.Game.Localization;
+using Nonogrove.Game.Shell;
+using Nonogrove.Game.Tests.Profile;
+using Nonogrove.Game.Tests.Shell;
+using Nonogrove.Game.Tests.Text;
+
+namespace Nonogrove.Game.Tests.Dialogues;
+
+/// <summary>
+/// A loaded profile with the shipped dialogue and mini-game tables, the English texts, and a
+/// headless loop driven by hand in which <paramref name="build"/> makes the scene.
+/// </summary>
+internal sealed class StoryWorld : IDisposable
+{
+    public readonly ProfileWorld profile = new();
+    public readonly PointerDriver driver;
+    readonly Dictionary<string, string> textBefore = Localizator.text;
+
+    public StoryWorld(Action build, int pack = 0, int level = 0, Dictionary<string, string> texts = null, string player = "Mia",
+        Action<LVL> before = null)
+    {
+        profile.CreateAndLoad(player);
+        var lvl = LVL.gate;
+        lvl.PacksOfMiniGame = new[] { 3, 8, 13, 18, 23, 28, 33, 38 };
+        lvl.PacksOfDialogues = new[] { new DialogueTime(0, 0), new DialogueTime(7, 4), new DialogueTime(15, 4), new DialogueTime(23, 4), new DialogueTime(31, 4), new DialogueTime(39, 4) };
+        (lvl.PackSelect, lvl.LevelSelect) = (pack, level);
+        before?.Invoke(lvl);
+        Localizator.text = texts ?? ShippedTables.Table("en");
+        Status.onPause = false;
+        driver = new PointerDriver(build: build);
+    }
+
+    public EngineLoop loop => driver.loop;
+
+    public void Wait(float seconds) => loop.StepSeconds(seconds);
+
+    public void Dispose()
+    {
+        Status.onPause = false;
+        Localizator.text = textBefore;
+        profile.Dispose();
+    }
+}
