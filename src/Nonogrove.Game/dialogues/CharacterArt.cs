@@ -19,22 +19,15 @@ public static class CharacterArt
     static readonly Color blush = Color.FromHex("#E98A7A").WithAlpha(0.35f);
     static readonly Color groundShadow = Color.FromHex("#3A3125").WithAlpha(0.16f);
 
-    static readonly Dictionary<(DialogueCharacter, Pose), Sprite> pictures = new();
+    static readonly PictureCache<(DialogueCharacter, Pose)> pictures = new();
 
-    /// <summary>The character's picture in a pose (drawn the first time it is asked for).</summary>
-    public static Sprite Picture(DialogueCharacter who, Pose pose)
+    /// <summary>The character's picture in a pose, standing on its bottom edge.</summary>
+    public static Sprite Picture(DialogueCharacter who, Pose pose) => pictures.Get((who, pose), () =>
     {
-        lock (pictures)
-        {
-            if (!pictures.TryGetValue((who, pose), out var sprite))
-            {
-                sprite = Draw(who, pose);
-                sprite.pivot = new Vector2(0.5f, 0);
-                pictures[(who, pose)] = sprite;
-            }
-            return sprite;
-        }
-    }
+        var sprite = Draw(who, pose);
+        sprite.pivot = new Vector2(0.5f, 0);
+        return sprite;
+    });
 
     static Sprite Draw(DialogueCharacter who, Pose pose) => who switch
     {

@@ -20,17 +20,10 @@ public static class DialogueBackdrops
 
     public const int Count = 6;
 
-    static readonly Dictionary<int, Sprite> painted = new();
+    static readonly PictureCache<int> painted = new();
 
-    public static Sprite Get(int scene)
-    {
-        lock (painted)
-        {
-            if (!painted.TryGetValue(scene, out var sprite))
-                painted[scene] = sprite = StoryShapes.Picture(W, H, img => Paint(img, scene), PixelsPerUnit, "dialogue background " + scene);
-            return sprite;
-        }
-    }
+    public static Sprite Get(int scene) =>
+        painted.Get(scene, () => StoryShapes.Picture(W, H, img => Paint(img, scene), PixelsPerUnit, "dialogue background " + scene));
 
     static void Paint(Image img, int scene)
     {

@@ -22,20 +22,11 @@ public static class QuestArt
     static readonly Color paper = Color.FromHex("#F7EEDC");
     static readonly Color shadow = Color.FromHex("#3A3125").WithAlpha(0.18f);
 
-    static readonly Dictionary<(QuestKind, int), Sprite> pictures = new();
+    static readonly PictureCache<(QuestKind, int)> pictures = new();
 
-    public static Sprite Closed(QuestKind kind) => Cached(kind, 0, () => Stand(img => Draw(img, kind, false)));
-    public static Sprite Open(QuestKind kind) => Cached(kind, 1, () => Stand(img => Draw(img, kind, true)));
-    public static Sprite Item(QuestKind kind) => Cached(kind, 2, () => StoryShapes.Picture(ITEM, ITEM, img => DrawItem(img, kind), PixelsPerUnit));
-
-    static Sprite Cached(QuestKind kind, int look, Func<Sprite> draw)
-    {
-        lock (pictures)
-        {
-            if (!pictures.TryGetValue((kind, look), out var sprite)) pictures[(kind, look)] = sprite = draw();
-            return sprite;
-        }
-    }
+    public static Sprite Closed(QuestKind kind) => pictures.Get((kind, 0), () => Stand(img => Draw(img, kind, false)));
+    public static Sprite Open(QuestKind kind) => pictures.Get((kind, 1), () => Stand(img => Draw(img, kind, true)));
+    public static Sprite Item(QuestKind kind) => pictures.Get((kind, 2), () => StoryShapes.Picture(ITEM, ITEM, img => DrawItem(img, kind), PixelsPerUnit));
 
     static Sprite Stand(Action<Image> draw)
     {

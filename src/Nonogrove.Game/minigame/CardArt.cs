@@ -24,19 +24,18 @@ public static class CardArt
     static readonly Color backLine = Color.FromHex("#F3EBD9");
     static readonly Color ink = Color.FromHex("#3A322A");
 
-    static readonly Lazy<Sprite> back = new(() => StoryShapes.Picture(W, H, DrawBack, name: "card back"));
-    static readonly Lazy<Sprite> shadow = new(() => StoryShapes.Picture(W + 20, H + 20, img =>
+    const int BACK = -1, SHADOW = -2;
+    static readonly PictureCache<int> pictures = new();
+
+    public static Sprite Back => pictures.Get(BACK, () => StoryShapes.Picture(W, H, DrawBack, name: "card back"));
+
+    public static Sprite Shadow => pictures.Get(SHADOW, () => StoryShapes.Picture(W + 20, H + 20, img =>
     {
         for (int i = 0; i < 5; i++)
             Painter.FillRoundedRect(img, new RectF(10 - i * 2, 12 - i * 2 + 4, W + i * 4, H + i * 4), 16 + i * 2, new Color(0.23f, 0.17f, 0.1f, 0.05f));
     }, name: "card shadow"));
-    static readonly Lazy<Sprite>[] faces = Enumerable.Range(0, FaceCount)
-        .Select(i => new Lazy<Sprite>(() => StoryShapes.Picture(W, H, img => DrawFace(img, i), name: "card face " + i)))
-        .ToArray();
 
-    public static Sprite Back => back.Value;
-    public static Sprite Shadow => shadow.Value;
-    public static Sprite Face(int number) => faces[number].Value;
+    public static Sprite Face(int number) => pictures.Get(number, () => StoryShapes.Picture(W, H, img => DrawFace(img, number), name: "card face " + number));
 
     static RectF Card => new(2, 2, W - 4, H - 4);
 
