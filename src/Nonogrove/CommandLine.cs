@@ -26,7 +26,7 @@ public sealed class CommandLine
         Input file: one JSON object per line, applied in file order, each in the first frame at or
         after its game time "t" (seconds), one event per frame. A "target" is the name of an active
         object; the pointer goes to the centre of its hit area.
-          {"t":1.0,"pointer":"down","button":0,"target":"fNext"}
+          {"t":1.0,"pointer":"down","button":0,"target":"Accept"}
           {"t":1.2,"pointer":"move","target":"X=7; Y=4"}
           {"t":1.3,"pointer":"up","button":0}
           {"t":2,"pointer":"down","x":640,"y":300}

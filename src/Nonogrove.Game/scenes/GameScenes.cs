@@ -1,18 +1,21 @@
 using Nonogrove.Engine;
 using Nonogrove.Game.SceneSetup;
+using Nonogrove.Game.Shell;
 
 namespace Nonogrove.Game;
 
 /// <summary>The game's scenes by name, registered once at start-up; <see cref="FirstScene"/> opens first.</summary>
 public static class GameScenes
 {
-    /// <summary>The scene the build opens.</summary>
-    public static string FirstScene => PlaceholderScenes.First;
+    /// <summary>The scene the build opens: the consent screen, or the loading scene for --scene runs.</summary>
+    public static string FirstScene => LaunchScene.fFirstScene();
 
     public static void RegisterAll()
     {
-        SceneLoader.Register(PlaceholderScenes.First, PlaceholderScenes.BuildFirst);
-        SceneLoader.Register(PlaceholderScenes.Second, PlaceholderScenes.BuildSecond);
+        SceneLoader.Register(Scenes.privacyPolicy, PrivacyPolicyScene.fBuild);
+        SceneLoader.Register(Scenes.splashes, SplashesScene.fBuild);
+        SceneLoader.Register(Scenes.loader, LoaderScene.fBuild);
+        SceneLoader.Register(Scenes.mainMenu, MainMenuScene.fBuild);
         SceneLoader.Register(TesselScene.Name, TesselScene.fBuild);
         SceneLoader.Register(Shell.Scenes.miniGame, MiniGameScene.fBuild);
         SceneLoader.Register(Shell.Scenes.dialogue, DialogueScene.fBuild);

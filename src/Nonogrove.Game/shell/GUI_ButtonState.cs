@@ -53,6 +53,9 @@ public sealed class GUI_ButtonState : Component
         Show(current);
     }
 
+    /// <summary>Shows the current look again after its pictures or colours were changed.</summary>
+    public void fRefresh() => Show(current);
+
     protected override void Awake() => buttonButton ??= GetComponent<UiButton>();
 
     protected override void OnEnable()

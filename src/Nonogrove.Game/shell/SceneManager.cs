@@ -12,4 +12,8 @@ public static class SceneManager
         LVL.gate.CurrentLevel = key;
         SceneLoader.Load(key);
     }
+
+    public static string fGetActiveSceneName() => SceneLoader.ActiveScene;
+
+    public static bool fActiveSceneIs(string key) => SceneLoader.ActiveScene == key;
 }

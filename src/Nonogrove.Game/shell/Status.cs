@@ -31,7 +31,7 @@ public static class Status
         EditionFile file = ReadEditionFile();
         LaunchOptions launch = LaunchOptions.Current;
         platform = launch.Edition ?? file?.platform ?? "";
-        language = ChooseLanguage(launch.Language);
+        language = fChooseLanguage();
         fSetDifferences(EditionTable.Lookup(platform));
 
         Options.fFullScreen(ChooseFullScreen(Application.persistentDataPathExisted, Screen.fullScreen, file));
@@ -52,8 +52,10 @@ public static class Status
         return file;
     }
 
-    private static string ChooseLanguage(string requested)
+    /// <summary>The interface language: --language when it names one of ours, else the system's.</summary>
+    public static string fChooseLanguage()
     {
+        string requested = LaunchOptions.Current.Language;
         if (requested != null)
         {
             if (GameLanguage.IsSupported(requested)) return requested;

@@ -28,40 +28,41 @@ public class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void Clicking_fNext_by_name_changes_the_scene_in_the_dump()
+    public void Clicking_Accept_by_name_leaves_the_consent_screen_in_the_dump()
     {
         var input = File("click.jsonl", """
-            {"t":0.5,"pointer":"move","target":"fNext"}
-            {"t":1.0,"pointer":"down","button":0,"target":"fNext"}
+            {"t":0.5,"pointer":"move","target":"Accept"}
+            {"t":1.0,"pointer":"down","button":0,"target":"Accept"}
             {"t":1.1,"pointer":"up","button":0}
             """);
         var dump = File("dump.json");
         Assert.Equal(0, Run("--input", input, "--quit-after", "2", "--dump-state", dump));
         var state = JsonNode.Parse(System.IO.File.ReadAllText(dump));
-        Assert.Equal("Placeholder2", (string)state["scene"]);
+        Assert.Equal("Splashes", (string)state["scene"]);
         Assert.Equal(2.0, (double)state["time"], 2);
-        Assert.Contains("fBack", state["active"].AsArray().Select(n => (string)n));
         Assert.True(System.IO.File.Exists(Path.Combine(folder, "data", "log.txt")));
     }
 
     [Fact]
-    public void Without_input_the_first_scene_stays_and_its_texts_are_dumped()
+    public void Without_input_the_consent_screen_stays_and_its_texts_are_dumped()
     {
         var dump = File("dump.json");
-        Assert.Equal(0, Run("--quit-after", "0.5", "--dump-state", dump));
+        Assert.Equal(0, Run("--language", "ru", "--quit-after", "0.5", "--dump-state", dump));
         var state = JsonNode.Parse(System.IO.File.ReadAllText(dump));
-        Assert.Equal("Placeholder", (string)state["scene"]);
+        Assert.Equal("PrivacyPolicy", (string)state["scene"]);
         var texts = state["texts"].AsArray().Select(t => (string)t[1]).ToArray();
-        Assert.Contains(texts, t => t.Contains("Добро пожаловать"));
-        Assert.Contains(texts, t => t.Contains("Grüße"));
+        Assert.Contains("Принять", texts);
+        Assert.Contains("Accept", state["active"].AsArray().Select(n => (string)n));
     }
 
     [Fact]
-    public void The_scene_option_opens_that_scene()
+    public void The_scene_option_runs_the_loading_scene_then_opens_that_scene()
     {
         var dump = File("dump.json");
-        Assert.Equal(0, Run("--scene", "Placeholder2", "--quit-after", "0.5", "--dump-state", dump));
-        Assert.Equal("Placeholder2", (string)JsonNode.Parse(System.IO.File.ReadAllText(dump))["scene"]);
+        Assert.Equal(0, Run("--scene", "MainMenu", "--quit-after", "3", "--dump-state", dump));
+        var state = JsonNode.Parse(System.IO.File.ReadAllText(dump));
+        Assert.Equal("MainMenu", (string)state["scene"]);
+        Assert.Equal("Loader", (string)state["LVL"]["LastScene"]);
     }
 
     [Theory]

@@ -107,6 +107,42 @@ public static class UiFactory
         return button;
     }
 
+    /// <summary>A slider from 0 to 1 with a sage fill and a round knob; it reports pointer changes only.</summary>
+    public static UiSlider Slider(Transform parent, string name, Vector2 at, float width, Action<float> onValueChanged)
+    {
+        const float track = 16, knobSide = 44;
+        var go = Group(parent, name, at);
+        go.AddComponent<HitArea>().size = new Vector2(width + knobSide, knobSide + 16);
+        Rounded(go.transform, "Track", new Vector2(width + 4, track + 4), (track + 4) / 2, UiStyle.panelOutline, Vector2.Zero);
+        Rounded(go.transform, "TrackBack", new Vector2(width, track), track / 2, UiStyle.paperDeep, Vector2.Zero);
+        var fill = Rounded(go.transform, "Fill", new Vector2(width, track), track / 2, UiStyle.accent, Vector2.Zero);
+        fill.fillMethod = FillMethod.Horizontal;
+        var knob = Group(go.transform, "Knob");
+        Layers(knob.transform, new Vector2(knobSide, knobSide), knobSide / 2, UiStyle.panelFill, UiStyle.accent);
+        var slider = go.AddComponent<UiSlider>();
+        slider.width = width;
+        slider.fill = fill;
+        slider.knob = knob.transform;
+        slider.onValueChanged = onValueChanged;
+        slider.fSetValue(0);
+        return slider;
+    }
+
+    /// <summary>A check box that turns sage with a white tick while on.</summary>
+    public static UiToggle Toggle(Transform parent, string name, Vector2 at, Action<bool> onValueChanged, float side = 56)
+    {
+        var go = Group(parent, name, at);
+        go.AddComponent<HitArea>().size = new Vector2(side + 8, side + 8);
+        var (_, box) = Layers(go.transform, new Vector2(side, side), 12, UiStyle.panelFill, UiStyle.panelOutline);
+        var mark = Icon(go.transform, "Checkmark", UiIcon.Check, Vector2.Zero, side * 0.7f, UiStyle.inkOnAccent);
+        var toggle = go.AddComponent<UiToggle>();
+        toggle.box = box;
+        toggle.checkmark = mark.gameObject;
+        toggle.onValueChanged = onValueChanged;
+        toggle.fSetIsOn(false);
+        return toggle;
+    }
+
     /// <summary>An icon picture of the given side, in its default tint unless a colour is given.</summary>
     public static UIImage Icon(Transform parent, string name, UiIcon icon, Vector2 at, float side, Color? color = null)
     {

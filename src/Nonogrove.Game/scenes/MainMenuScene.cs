@@ -1,0 +1,76 @@
+using System.Numerics;
+using Nonogrove.Engine;
+using Nonogrove.Game.Localization;
+using Nonogrove.Game.Shell;
+using Nonogrove.Game.Shell.Ui;
+
+namespace Nonogrove.Game.SceneSetup;
+
+/// <summary>
+/// "MainMenu": the title over the grove, the menu's buttons, the exit question, the options and
+/// the loading screen for leaving.
+/// </summary>
+public static class MainMenuScene
+{
+    static readonly Vector2 bigButton = new(480, 104), button = new(420, 88);
+
+    public static void fBuild() => Build();
+
+    public static GUI_MainMenu Build()
+    {
+        var texts = LocalizedUi.Controller();
+        var canvas = LocalizedUi.MenuCanvas();
+        var root = canvas.transform;
+        var menu = canvas.gameObject.AddComponent<GUI_MainMenu>();
+
+        fTitle(texts, root);
+
+        var buttons = UiFactory.Group(root, "Buttons", new Vector2(0, -90));
+        LocalizedUi.Button(texts, buttons.transform, "fPlay", "title_btn_play", new Vector2(0, 40), menu.fPlay, UiStyle.primary, bigButton, UiIcon.Arrow);
+        var trophies = LocalizedUi.Button(texts, buttons.transform, "fTrophies", "title_btn_trophies", new Vector2(0, -85), menu.fTrophies, size: button, icon: UiIcon.Star);
+        var options = LocalizedUi.Button(texts, buttons.transform, "fOptions", "title_btn_options", new Vector2(0, -190), null, size: button, icon: UiIcon.Gear);
+        var exit = LocalizedUi.Button(texts, buttons.transform, "fSureExit", "title_btn_exit", new Vector2(0, -295), menu.fSureExit, size: button, icon: UiIcon.Cross);
+        menu.trophiesDisable = trophies.gameObject;
+        menu.exitDisable = exit.gameObject;
+        menu.exitDisablePos = new Vector2(0, -190);
+        // Without trophies the options take the trophies' place and the exit the options'.
+        if (!Status.useTrophies) options.transform.localPosition = trophies.transform.localPosition;
+
+        var version = UiFactory.Label(root, "Version", "", UiStyle.SmallSize, new Vector2(150, 36), new Vector2(280, 40), UiStyle.inkSoft, TextAlign.MiddleLeft);
+        version.gameObject.AddComponent<Anchor>().kind = Anchor.Kind.BottomLeft;
+        version.gameObject.AddComponent<VersionController>();
+        var credit = UiFactory.Label(root, "Copyright", "", UiStyle.SmallSize, new Vector2(-320, 36), new Vector2(600, 40), UiStyle.inkSoft, TextAlign.MiddleRight);
+        credit.gameObject.AddComponent<Anchor>().kind = Anchor.Kind.BottomRight;
+        credit.gameObject.AddComponent<Copyright_Controller>().text = credit;
+
+        menu.Exit = fExitWindow(texts, root, menu);
+        var gui = OptionsPanel.fBuild(texts);
+        options.onClick = gui.fOptions;
+        menu.loader = LoadingOverlay.fBuild(texts, Scenes.map);
+        return menu;
+    }
+
+    static void fTitle(LocalizationController texts, Transform root)
+    {
+        var title = UiFactory.Group(root, "Title", new Vector2(0, 300));
+        var logo = UiFactory.Group(title.transform, "Logo", new Vector2(0, 95)).AddComponent<UIImage>();
+        logo.sprite = MenuArt.Emblem();
+        logo.size = new Vector2(190, 190);
+        logo.gameObject.AddComponent<LogoController>().logoImage = logo;
+        // A warm offset copy under the name gives it a printed, slightly raised look.
+        LocalizedUi.Label(texts, title.transform, "NameShadow", "title_txt_game_name", UiStyle.TitleSize, new Vector2(4, -68), new Vector2(1400, 150), UiStyle.gold.WithAlpha(0.55f));
+        LocalizedUi.Label(texts, title.transform, "Name", "title_txt_game_name", UiStyle.TitleSize, new Vector2(0, -62), new Vector2(1400, 150), UiStyle.ink);
+        LocalizedUi.Label(texts, title.transform, "Tagline", "title_txt_tagline", UiStyle.BodySize, new Vector2(0, -150), new Vector2(1200, 50), UiStyle.inkSoft);
+    }
+
+    static GameObject fExitWindow(LocalizationController texts, Transform root, GUI_MainMenu menu)
+    {
+        var window = UiFactory.Window(root, "Exit", new Vector2(820, 380));
+        var panel = window.transform.Find("Panel");
+        LocalizedUi.Label(texts, panel, "Question", "title_dlg_exit", UiStyle.HeadingSize * 0.8f, new Vector2(0, 60), new Vector2(720, 140), wrap: true);
+        LocalizedUi.Button(texts, panel, "fExit", "common_btn_yes", new Vector2(-180, -100), menu.fExit, UiStyle.danger, new Vector2(300, 84));
+        LocalizedUi.Button(texts, panel, "fCancel", "common_btn_no", new Vector2(180, -100), menu.fCancel, UiStyle.primary, new Vector2(300, 84));
+        window.SetActive(false);
+        return window;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Nonogrove.Engine;
+using Nonogrove.Engine.Hosting;
+using Nonogrove.Game.Localization;
+using Nonogrove.Game.Shell;
+using Nonogrove.Game.Shell.Ui;
+
+namespace Nonogrove.Game.SceneSetup;
+
+/// <summary>
+/// The options panel with its help, credits and privacy windows, on its own canvas above the
+/// scene. Every scene that has a back key builds one; the scene's owner links its own windows
+/// (shop, map windows, level menu) into the returned <see cref="GUI_Option"/>.
+/// </summary>
+public static class OptionsPanel
+{
+    public const int SortingOrder = 50;
+    const float LabelX = -380, ControlX = 150, SliderWidth = 420;
+
+    public static GUI_Option fBuild(LocalizationController texts)
+    {
+        var canvas = UiFactory.Canvas("OptionsCanvas", SortingOrder);
+        var root = canvas.transform;
+        var gui = canvas.gameObject.AddComponent<GUI_Option>();
+
+        var options = UiFactory.Window(root, "options", new Vector2(960, 780));
+        var menu = options.transform.Find("Panel");
+        LocalizedUi.Label(texts, menu, "Header", "options_txt_header", UiStyle.HeadingSize, new Vector2(0, 310), new Vector2(800, 80));
+
+        RowLabel(texts, menu, "MusicLabel", "options_txt_music", 190);
+        gui.MusicVolume = UiFactory.Slider(menu, "MusicVolume", new Vector2(ControlX, 190), SliderWidth, null);
+        RowLabel(texts, menu, "SoundLabel", "options_txt_sounds", 95);
+        gui.SoundVolume = UiFactory.Slider(menu, "SoundVolume", new Vector2(ControlX, 95), SliderWidth, null);
+
+        var fullRow = UiFactory.Group(menu, "FullScreenRow", new Vector2(0, 0));
+        RowLabel(texts, fullRow.transform, "FullScreenLabel", "options_txt_fullscreen", 0);
+        var full = UiFactory.IconButton(fullRow.transform, "fFullScreen", UiIcon.Check, new Vector2(ControlX - SliderWidth / 2 + 28, 0), gui.fFullScreen, side: 64);
+        gui.FullScreen = full.transform.Find("Icon").gameObject.GetComponent<UIImage>();
+        gui.fullScreenOn = UiIcons.Sprite(UiIcon.Check);
+        gui.fullScreenOff = Blank();
+
+        var cursorRow = UiFactory.Group(menu, "CursorRow", new Vector2(0, -95));
+        RowLabel(texts, cursorRow.transform, "CursorLabel", "options_txt_cursor", 0);
+        gui.SysCursor = UiFactory.Toggle(cursorRow.transform, "SysCursor", new Vector2(ControlX - SliderWidth / 2 + 28, 0), null, 64);
+
+        var ppo = canvas.gameObject.AddComponent<PrivacyPolicyOptions>();
+        var buttonSize = new Vector2(270, 80);
+        var help = LocalizedUi.Button(texts, menu, "fHelp", "options_btn_help", new Vector2(-285, -215), gui.fHelp, size: buttonSize, icon: UiIcon.Bulb);
+        var credits = LocalizedUi.Button(texts, menu, "fCredits", "options_btn_credits", new Vector2(0, -215), gui.fCredits, size: buttonSize, icon: UiIcon.Star);
+        LocalizedUi.Button(texts, menu, "EnableMainWindow true", "options_btn_privacy", new Vector2(285, -215), () => ppo.EnableMainWindow(true), size: buttonSize, icon: UiIcon.Lock);
+        LocalizedUi.Button(texts, menu, "fOK", "common_btn_ok", new Vector2(0, -320), gui.fOK, UiStyle.primary, new Vector2(300, 84), UiIcon.Check);
+
+        var platform = canvas.gameObject.AddComponent<GUI_Options_Platform>();
+        platform.fullScreen = fullRow;
+        platform.cursor = cursorRow;
+        platform.music = menu.Find("MusicVolume");
+        platform.sound = menu.Find("SoundVolume");
+        platform.help = help.transform;
+        platform.credits = credits.transform;
+        platform.musicOffset = new Vector2(0, -40);
+        platform.soundOffset = new Vector2(0, -80);
+        platform.helpOffset = new Vector2(0, 60);
+
+        gui.options = options;
+        gui.menu = menu.gameObject;
+        gui.Help = HelpWindow(texts, root, gui);
+        (ppo.mainWindow, ppo.deleteWindow) = PrivacyWindows(texts, root, ppo);
+        gui.PPO = ppo;
+        (gui.creditsShadow, gui.Credits) = CreditsRoll(texts, root, gui);
+
+        options.SetActive(false);
+        gui.Help.SetActive(false);
+        ppo.mainWindow.SetActive(false);
+        ppo.deleteWindow.SetActive(false);
+        gui.creditsShadow.SetActive(false);
+        gui.Credits.SetActive(false);
+        return gui;
+    }
+
+    static void RowLabel(LocalizationController texts, Transform parent, string name, string key, float y) =>
+        LocalizedUi.Label(texts, parent, name, key, UiStyle.BodySize, new Vector2(LabelX + 130, y), new Vector2(300, 60), alignment: TextAlign.MiddleLeft);
+
+    static Sprite Blank() => Sprite.Create(new Image(1, 1));
+
+    static GameObject HelpWindow(LocalizationController texts, Transform root, GUI_Option gui)
+    {
+        var help = UiFactory.Window(root, "Help", new Vector2(1200, 800));
+        var panel = help.transform.Find("Panel");
+        LocalizedUi.Label(texts, panel, "GameplayHeader", "help_btn_gameplay", UiStyle.HeadingSize * 0.8f, new Vector2(0, 320), new Vector2(1000, 70));
+        LocalizedUi.Label(texts, panel, "GameplayText", "help_txt_gameplay", UiStyle.BodySize * 0.9f, new Vector2(0, 185), new Vector2(1060, 200), wrap: true);
+        LocalizedUi.Label(texts, panel, "SolvingHeader", "help_btn_solving", UiStyle.HeadingSize * 0.8f, new Vector2(0, 40), new Vector2(1000, 70));
+        LocalizedUi.Label(texts, panel, "SolvingText", "help_txt_solving", UiStyle.BodySize * 0.9f, new Vector2(0, -110), new Vector2(1060, 220), wrap: true);
+        LocalizedUi.Button(texts, panel, "fClose", "common_btn_close", new Vector2(0, -310), gui.fClose, UiStyle.primary, new Vector2(300, 84));
+        return help;
+    }
+
+    static (GameObject main, GameObject delete) PrivacyWindows(LocalizationController texts, Transform root, PrivacyPolicyOptions ppo)
+    {
+        var main = UiFactory.Window(root, "mainWindow", new Vector2(1000, 560));
+        var panel = main.transform.Find("Panel");
+        LocalizedUi.Label(texts, panel, "Header", "options_btn_privacy", UiStyle.HeadingSize * 0.8f, new Vector2(0, 200), new Vector2(880, 70));
+        LocalizedUi.Label(texts, panel, "Body", "privacy_txt_options_body", UiStyle.BodySize, new Vector2(0, 60), new Vector2(860, 160), wrap: true);
+        var size = new Vector2(290, 84);
+        LocalizedUi.Button(texts, panel, "PPvantrel", "privacy_btn_link", new Vector2(-310, -170), ppo.PPvantrel, size: size);
+        LocalizedUi.Button(texts, panel, "EnableDeleteWindow true", "privacy_btn_withdraw", new Vector2(0, -170), () => ppo.EnableDeleteWindow(true), UiStyle.danger, size);
+        LocalizedUi.Button(texts, panel, "EnableMainWindow false", "common_btn_close", new Vector2(310, -170), () => ppo.EnableMainWindow(false), UiStyle.primary, size);
+
+        var delete = UiFactory.Window(root, "deleteWindow", new Vector2(900, 460));
+        var ask = delete.transform.Find("Panel");
+        LocalizedUi.Label(texts, ask, "Question", "privacy_dlg_withdraw", UiStyle.BodySize, new Vector2(0, 70), new Vector2(780, 200), wrap: true);
+        LocalizedUi.Button(texts, ask, "DeletePP", "privacy_btn_delete", new Vector2(-190, -140), ppo.DeletePP, UiStyle.danger, new Vector2(340, 84));
+        LocalizedUi.Button(texts, ask, "EnableDeleteWindow false", "common_btn_cancel", new Vector2(190, -140), () => ppo.EnableDeleteWindow(false), UiStyle.primary, new Vector2(340, 84));
+        return (main, delete);
+    }
+
+    static (GameObject shadow, GameObject credits) CreditsRoll(LocalizationController texts, Transform root, GUI_Option gui)
+    {
+        var shadow = UiFactory.Group(root, "creditsShadow");
+        var shade = shadow.AddComponent<UIImage>();
+        shade.size = new Vector2(3840, 2160);
+        shade.color = UiStyle.dim.WithAlpha(0.7f);
+        shadow.AddComponent<HitArea>().size = shade.size;
+
+        var credits = UiFactory.Group(root, "Credits");
+        var mask = credits.AddComponent<RectMask>();
+        mask.size = new Vector2(1920, 1080);
+        var roll = UiFactory.Group(credits.transform, "Roll");
+        LocalizedUi.Label(texts, roll.transform, "Header", "credits_txt_header", UiStyle.HeadingSize, new Vector2(0, 300), new Vector2(1200, 80), UiStyle.inkOnAccent);
+        LocalizedUi.Label(texts, roll.transform, "Names", "credits_txt_roll", UiStyle.BodySize, new Vector2(0, -60), new Vector2(1200, 640), UiStyle.inkOnAccent, wrap: true);
+        var authors = credits.AddComponent<Authors>();
+        authors.roll = roll.transform;
+        authors.GO = gui;
+        return (shadow, credits);
+    }
+}

@@ -1,0 +1,154 @@
+using Nonogrove.Engine;
+using Nonogrove.Game.Audio;
+using Nonogrove.Game.Profile;
+using Nonogrove.Game.Shell.Ui;
+using Nonogrove.Game.Telemetry;
+
+namespace Nonogrove.Game.Shell;
+
+/// <summary>
+/// The options panel of the menu, the map and the level (volumes, full screen, cursor, help,
+/// credits), and the back key of every scene: Escape closes what is open, step by step.
+/// </summary>
+public sealed class GUI_Option : Component
+{
+    public GameObject options, menu, Help, Credits, creditsShadow, HelpWindows, Shop;
+    /// <summary>The map's five windows, in the order the back key looks at them.</summary>
+    public GameObject[] GUI_MAP = Array.Empty<GameObject>();
+    /// <summary>The map's locked-world window.</summary>
+    public GameObject UnbyeWord;
+    public UiSlider MusicVolume, SoundVolume;
+    public UiToggle SysCursor;
+    public UIImage FullScreen;
+    public Sprite fullScreenOn, fullScreenOff;
+    public ILevelMenu GBM;
+    public IShopBack SB;
+    public IMapButtons GMB;
+    public IHelpPages HB;
+    /// <summary>The options' privacy windows, closed by the back key like a help window.</summary>
+    public PrivacyPolicyOptions PPO;
+    /// <summary>The effects slider moved since the pointer was last released.</summary>
+    public bool playSound;
+
+    protected override void Awake()
+    {
+        if (MusicVolume != null) MusicVolume.onValueChanged = fMusicSlider;
+        if (SoundVolume != null) SoundVolume.onValueChanged = fSoundSlider;
+        if (SysCursor != null) SysCursor.onValueChanged = fCursor;
+    }
+
+    public bool isShown => options != null && options.activeSelf;
+
+    public void fOptions()
+    {
+        MusicVolume?.fSetValue(Options.MusicVolume);
+        SoundVolume?.fSetValue(Options.SoundVolume);
+        SysCursor?.fSetIsOn(Options.GameCursor);
+        Anal.gate?.fSendScene("Screen:Options");
+        options?.SetActive(true);
+    }
+
+    public void fMusicSlider(float volume) => Options.MusicVolume = volume;
+
+    public void fSoundSlider(float volume)
+    {
+        Options.SoundVolume = volume;
+        playSound = true;
+    }
+
+    protected override void Update()
+    {
+        if (!Status.isMobile && FullScreen != null) FullScreen.sprite = Screen.fullScreen ? fullScreenOn : fullScreenOff;
+        if (Input.GetMouseButtonUp(0) && playSound)
+        {
+            AudioManager.gate?.fPlaySound(AudioKeys.slider);
+            playSound = false;
+        }
+        if (Input.GetKeyDown(KeyCode.Escape)) fCheckEsc();
+    }
+
+    public void fFullScreen()
+    {
+        Options.fFullScreen(!Screen.fullScreen);
+        AudioManager.gate?.fPlaySound(AudioKeys.click);
+    }
+
+    public void fCursor(bool mode)
+    {
+        Options.GameCursor = mode;
+        Options.fLoadCursor();
+        if (isShown) AudioManager.gate?.fPlaySound(AudioKeys.click);
+    }
+
+    public void fOK()
+    {
+        ProfilerSaver.fSaveOptions();
+        SafeSave.fRun(ProfilerSaver.fSaveFile, "the options");
+        Anal.gate?.fSendScene("Screen:Options", "MusicVolume", "Value - " + Options.MusicVolume.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Anal.gate?.fSendScene("Screen:Options", "SoundVolume", "Value - " + Options.SoundVolume.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        options?.SetActive(false);
+    }
+
+    public void fHelp() => Help?.SetActive(true);
+
+    public void fCredits()
+    {
+        Credits?.SetActive(true);
+        creditsShadow?.SetActive(true);
+        menu?.SetActive(false);
+    }
+
+    public void fClose()
+    {
+        Help?.SetActive(false);
+        Credits?.SetActive(false);
+    }
+
+    /// <summary>The back key: the first open thing closes; with nothing open, the scene's own way back.</summary>
+    public void fCheckEsc()
+    {
+        if (Shown(Shop))
+        {
+            if (SB != null) SB.fBack(); else Shop.SetActive(false);
+            return;
+        }
+        if (isShown)
+        {
+            if (Shown(Help)) { HB?.fCloseHelp(); Help.SetActive(false); }
+            else if (Shown(HelpWindows)) HelpWindows.SetActive(false);
+            else if (PPO != null && PPO.fIsWindowShown) PPO.fCloseWindows();
+            else if (Shown(Credits)) { }   // the credits close themselves on any key
+            else fOK();
+            return;
+        }
+        string scene = SceneManager.fGetActiveSceneName();
+        if (scene == Scenes.mainMenu) Application.Quit();
+        else if (scene == Scenes.map) fMapBack();
+        else if (scene == Scenes.trophies) SceneManager.fLoadScene(Status.previousScene ?? Scenes.mainMenu);
+        else if (scene == Scenes.miniGame)
+        {
+            Status.onPause = false;
+            SceneManager.fLoadScene(Scenes.map);
+        }
+        else if (scene == Scenes.level && GBM != null) GBM.fShowMenu(!GBM.fIsMenuShown);
+    }
+
+    void fMapBack()
+    {
+        if (Shown(UnbyeWord))
+        {
+            UnbyeWord.SetActive(false);
+            return;
+        }
+        for (int i = 0; i < GUI_MAP.Length; i++)
+        {
+            if (!Shown(GUI_MAP[i])) continue;
+            if (i == 0) GMB?.fCancel(); else GMB?.fHideLock();
+            return;
+        }
+        SafeSave.fRun(ProfilerSaver.fSaveAll, "the progress");
+        SceneManager.fLoadScene(Scenes.mainMenu);
+    }
+
+    static bool Shown(GameObject go) => go != null && !go.isDestroyed && go.activeSelf;
+}

@@ -1,0 +1,55 @@
+using Nonogrove.Engine;
+using Nonogrove.Game.Profile;
+
+namespace Nonogrove.Game.Shell;
+
+/// <summary>
+/// The privacy entry of the options: read the policy again, or withdraw consent, which deletes
+/// this computer's profile and quits; the consent screen returns at the next start.
+/// </summary>
+public sealed class PrivacyPolicyOptions : Component
+{
+    public GameObject mainWindow, deleteWindow;
+
+    public bool fIsWindowShown => Shown(mainWindow) || Shown(deleteWindow);
+
+    public void PPvantrel() => Application.OpenURL(PrivacyPolicyController.fPolicyAddress());
+
+    public void EnableMainWindow(bool value)
+    {
+        mainWindow?.SetActive(value);
+        if (!value) deleteWindow?.SetActive(false);
+    }
+
+    public void EnableDeleteWindow(bool value) => deleteWindow?.SetActive(value);
+
+    /// <summary>Closes the delete confirmation first, then the privacy window.</summary>
+    public void fCloseWindows()
+    {
+        if (Shown(deleteWindow)) EnableDeleteWindow(false);
+        else EnableMainWindow(false);
+    }
+
+    public void DeletePP()
+    {
+        Settings.SetString(PrivacyPolicyController.settingsKey, "False");
+        Settings.Save();
+        SafeSave.fRun(fDeleteProfile, "the deletion of the profile");
+        // No backend session exists on desktop editions, so there is no player to delete there.
+        Application.Quit();
+    }
+
+    /// <summary>
+    /// Deletes the selected profile's file and unlists it; another listed profile becomes the
+    /// selected one. The deleted profile's document is dropped so no later save can write it back.
+    /// </summary>
+    static void fDeleteProfile()
+    {
+        if (ProfilerData.headerDoc.DocumentElement == null) return;
+        ProfilerSystems.fDeleteCurrentProfile();
+        ProfilerData.playerDoc = ProfileXml.NewDocument();
+        ProfilerSystems.fSetSelectProfile();
+    }
+
+    static bool Shown(GameObject go) => go != null && !go.isDestroyed && go.activeSelf;
+}
