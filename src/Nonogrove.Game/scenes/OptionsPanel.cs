@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nonogrove.Engine;
 using Nonogrove.Engine.Hosting;
+using Nonogrove.Game.Audio;
 using Nonogrove.Game.Localization;
 using Nonogrove.Game.Shell;
 using Nonogrove.Game.Shell.Ui;
@@ -19,6 +20,8 @@ public static class OptionsPanel
 
     public static GUI_Option fBuild(LocalizationController texts)
     {
+        // The panel's slider and clicks sound even in a scene opened on its own.
+        AudioManager.Spawn();
         var canvas = UiFactory.Canvas("OptionsCanvas", SortingOrder);
         var root = canvas.transform;
         var gui = canvas.gameObject.AddComponent<GUI_Option>();
@@ -28,9 +31,9 @@ public static class OptionsPanel
         LocalizedUi.Label(texts, menu, "Header", "options_txt_header", UiStyle.HeadingSize, new Vector2(0, 310), new Vector2(800, 80));
 
         RowLabel(texts, menu, "MusicLabel", "options_txt_music", 190);
-        gui.MusicVolume = UiFactory.Slider(menu, "MusicVolume", new Vector2(ControlX, 190), SliderWidth, null);
+        gui.MusicVolume = UiFactory.Slider(menu, "MusicVolume", new Vector2(ControlX, 190), SliderWidth, gui.fMusicSlider);
         RowLabel(texts, menu, "SoundLabel", "options_txt_sounds", 95);
-        gui.SoundVolume = UiFactory.Slider(menu, "SoundVolume", new Vector2(ControlX, 95), SliderWidth, null);
+        gui.SoundVolume = UiFactory.Slider(menu, "SoundVolume", new Vector2(ControlX, 95), SliderWidth, gui.fSoundSlider);
 
         var fullRow = UiFactory.Group(menu, "FullScreenRow", new Vector2(0, 0));
         RowLabel(texts, fullRow.transform, "FullScreenLabel", "options_txt_fullscreen", 0);
@@ -41,7 +44,7 @@ public static class OptionsPanel
 
         var cursorRow = UiFactory.Group(menu, "CursorRow", new Vector2(0, -95));
         RowLabel(texts, cursorRow.transform, "CursorLabel", "options_txt_cursor", 0);
-        gui.SysCursor = UiFactory.Toggle(cursorRow.transform, "SysCursor", new Vector2(ControlX - SliderWidth / 2 + 28, 0), null, 64);
+        gui.SysCursor = UiFactory.Toggle(cursorRow.transform, "SysCursor", new Vector2(ControlX - SliderWidth / 2 + 28, 0), gui.fCursor, 64);
 
         var ppo = canvas.gameObject.AddComponent<PrivacyPolicyOptions>();
         var buttonSize = new Vector2(270, 80);

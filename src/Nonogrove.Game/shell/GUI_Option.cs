@@ -30,13 +30,6 @@ public sealed class GUI_Option : Component
     /// <summary>The effects slider moved since the pointer was last released.</summary>
     public bool playSound;
 
-    protected override void Awake()
-    {
-        if (MusicVolume != null) MusicVolume.onValueChanged = fMusicSlider;
-        if (SoundVolume != null) SoundVolume.onValueChanged = fSoundSlider;
-        if (SysCursor != null) SysCursor.onValueChanged = fCursor;
-    }
-
     public bool isShown => options != null && options.activeSelf;
 
     public void fOptions()

@@ -29,6 +29,8 @@ public sealed class Loader : Component
         Options.fLoadCursor();
         Localizator.fSetLocalization();
         ProfilerPreload.fFirstLoad();
-        if (PLC != null) PLC.defaultName = Localizator.fGetText(ProfilerLoadCreater.defaultNameKey);
+        string name = Localizator.fGetText(ProfilerLoadCreater.defaultNameKey);
+        // Without a readable table the profile keeps its own fallback name rather than "IExeption".
+        if (PLC != null && name != Localizator.missing) PLC.defaultName = name;
     }
 }

@@ -8,13 +8,14 @@ namespace Nonogrove.Game.Tests.Shell;
 internal sealed class PointerDriver
 {
     public readonly EngineLoop loop;
+    public readonly HeadlessHost host;
     Vector2 pointer = new(-1, -1);
     bool held, wasHeld;
     KeyCode? key;
 
     public PointerDriver(string firstScene = null, Action build = null)
     {
-        var host = new HeadlessHost
+        host = new HeadlessHost
         {
             InputSource = s =>
             {
@@ -31,6 +32,7 @@ internal sealed class PointerDriver
     }
 
     public void MoveTo(string objectName) { pointer = Find(objectName).GetComponent<HitArea>().screenCenter; loop.Step(); }
+    public void MoveBy(Vector2 pixels) { pointer += pixels; loop.Step(); }
     public void MoveAway() { pointer = new Vector2(-1, -1); loop.Step(); }
     public void Press() { held = true; loop.Step(); }
     public void Release() { held = false; loop.Step(); }
