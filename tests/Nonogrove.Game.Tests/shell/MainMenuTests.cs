@@ -21,7 +21,7 @@ public class MainMenuTests : IDisposable
     void Settle() => driver.loop.StepSeconds(1.5f);
 
     [Fact]
-    public void The_first_Play_of_a_new_profile_opens_the_first_level_and_stores_that_it_was_played()
+    public void The_first_Play_of_a_new_profile_opens_the_story_due_at_the_first_level_and_stores_that_it_was_played()
     {
         LVL.gate.PackSelect = 6;
         OpenMenu();
@@ -29,11 +29,23 @@ public class MainMenuTests : IDisposable
         driver.Click("fPlay");
         Settle();
 
-        Assert.Equal(Scenes.level, SceneLoader.ActiveScene);
+        Assert.Equal(Scenes.dialogue, SceneLoader.ActiveScene);
         Assert.Equal((0, 0), (LVL.gate.PackSelect, LVL.gate.LevelSelect));
         Assert.Equal("Levels/Pack_0/Level_0", LVL.gate.LevelWay);
         world.profile.Restart();
         Assert.False(LVL.gate.enter);
+    }
+
+    [Fact]
+    public void A_first_Play_whose_story_was_already_told_opens_the_first_level()
+    {
+        LVL.gate.Dialogues[0] = true;
+        OpenMenu();
+
+        driver.Click("fPlay");
+        Settle();
+
+        Assert.Equal(Scenes.level, SceneLoader.ActiveScene);
     }
 
     [Fact]

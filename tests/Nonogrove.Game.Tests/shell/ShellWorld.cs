@@ -24,6 +24,8 @@ internal sealed class ShellWorld : IDisposable
         LaunchOptions.Current = new LaunchOptions { Language = language, Edition = edition, Scene = scene };
         CloudStep.fClear();
         GameScenes.RegisterAll();
+        // The shipped shape, mini games and dialogues included.
+        new LoadStats().fLoadLvlStats();
     }
 
     public string Logo => Path.Combine(install, "logo");
