@@ -59,6 +59,17 @@ public static class MapArt
         return k.ToSprite("PackClosed");
     });
 
+    /// <summary>A stepping stone of the path.</summary>
+    public static Sprite Stone(int world) => Cached("stone " + world, () =>
+    {
+        var look = WorldLook.Of(world);
+        var k = new Sketch(22, 15, 2);
+        k.Round(1, 3, 20, 11, 5.5f, look.roadEdge);
+        k.Round(1, 1, 20, 11, 5.5f, look.stone);
+        k.Round(4, 2.5f, 8, 3, 1.5f, white.WithAlpha(0.45f));
+        return k.ToSprite("Stone");
+    });
+
     /// <summary>A soft glow behind the pack that is next to play.</summary>
     public static Sprite Halo() => Cached("halo", () =>
     {
@@ -220,6 +231,29 @@ public static class MapArt
         k.Star(24, 25, 21, 9.5f, gold);
         return k.ToSprite("StarIcon");
     });
+
+    /// <summary>
+    /// The panel along the bottom of the map that carries its buttons: desktops, free-to-play
+    /// editions (with a pocket for the lives) and phones (taller, for fingers).
+    /// </summary>
+    public static Sprite MapPanel(MapPanelKind kind) => Cached("panel " + kind, () =>
+    {
+        var size = PanelSize(kind);
+        var img = Painter.RoundedPanel((int)size.X, (int)size.Y, 34, Shell.Ui.UiStyle.panelFill.WithAlpha(0.94f), Shell.Ui.UiStyle.panelOutline, Shell.Ui.UiStyle.shadow);
+        if (kind == MapPanelKind.Freemium)
+        {
+            var k = new Sketch(size.X, size.Y, 1);
+            Array.Copy(img.Pixels, k.image.Pixels, img.Pixels.Length);
+            k.Round(22, 20, 150, size.Y - 46, 20, Shell.Ui.UiStyle.paperDeep);
+            Heart(k, 60, size.Y / 2 - 4, 16, Color.FromHex("#D9604F"));
+            return k.ToSprite("mapPanelFreemium");
+        }
+        var sprite = Sprite.Create(img);
+        sprite.name = kind == MapPanelKind.Mobile ? "mapPanelMobile" : "mapPanelPremium";
+        return sprite;
+    });
+
+    public static System.Numerics.Vector2 PanelSize(MapPanelKind kind) => kind == MapPanelKind.Mobile ? new(1500, 190) : new(1500, 150);
 
     public static Sprite Icon(MapIcon icon) => Cached("icon " + icon, () => MapIcons.Draw(icon));
 

@@ -10,9 +10,9 @@ namespace Nonogrove.Game.Map;
 public sealed class MapLayout
 {
     public const float WORLD_HEIGHT = 1500;
-    public const float FIRST_PACK = 200;
+    public const float FIRST_PACK = 270;
     public const float PACK_STEP = 150;
-    /// <summary>Room at the very top above the last gate-less stretch, for the night sky.</summary>
+    /// <summary>Where the path comes in at the bottom of the map.</summary>
     public const float PATH_START = 40;
 
     // Zigzag of the packs across the map; odd worlds take it mirrored so the path never repeats itself.
@@ -30,7 +30,7 @@ public sealed class MapLayout
     public float height => worlds * WORLD_HEIGHT;
 
     /// <summary>Vertical room the packs of a world take; a world with many packs packs them closer.</summary>
-    float packStep => Math.Min(PACK_STEP, (WORLD_HEIGHT - FIRST_PACK - 240) / Math.Max(1, packsInWorld - 1));
+    float packStep => Math.Min(PACK_STEP, (WORLD_HEIGHT - FIRST_PACK - 180) / Math.Max(1, packsInWorld - 1));
 
     public Vector2 PackPosition(int pack)
     {
@@ -53,8 +53,6 @@ public sealed class MapLayout
             if (w > 0) points.Add(GatePosition(w));
             for (int k = 0; k < packsInWorld; k++) points.Add(PackPosition(w * packsInWorld + k));
         }
-        var last = points[^1];
-        points.Add(new Vector2(last.X * 0.3f, Math.Min(height - 30, last.Y + 160)));
         return points.ToArray();
     }
 

@@ -9,6 +9,11 @@ public sealed class WorldLook
     /// <summary>Night worlds draw light text on dark paper.</summary>
     public bool dark;
 
+    /// <summary>The paper of a window opened in this world, for one of its backgrounds.</summary>
+    public Color Paper(int variant) => dark
+        ? Color.Lerp(top, bottom, variant % 2 == 0 ? 0.35f : 0.6f)
+        : Color.Lerp(variant % 2 == 0 ? top : bottom, Color.white, 0.6f);
+
     static Color C(string hex) => Color.FromHex(hex);
 
     public static readonly WorldLook[] all =

@@ -1,4 +1,5 @@
 using Nonogrove.Engine;
+using Nonogrove.Game.Map;
 using Nonogrove.Game.SceneSetup;
 using Nonogrove.Game.Shell;
 
@@ -19,5 +20,7 @@ public static class GameScenes
         SceneLoader.Register(TesselScene.Name, TesselScene.fBuild);
         SceneLoader.Register(Shell.Scenes.miniGame, MiniGameScene.fBuild);
         SceneLoader.Register(Shell.Scenes.dialogue, DialogueScene.fBuild);
+        SceneLoader.Register(MapScene.Name, MapScene.fBuild);
+        SceneLoader.Register(LevelRename.SCENE, () => new GameObject(LevelRename.SCENE).AddComponent<LevelRename>());
     }
 }

@@ -62,7 +62,6 @@ public static class NightScenery
     static ScenePiece Firework(Color spark, string name, float weight)
     {
         var k = new Sketch(120, 120);
-        k.Circle(60, 60, 54, spark.WithAlpha(0.07f));
         for (int i = 0; i < 16; i++)
         {
             float a = i * MathF.PI / 8;
@@ -111,8 +110,8 @@ public static class NightScenery
     static ScenePiece Star(float weight)
     {
         var k = new Sketch(30, 30);
-        k.Circle(15, 15, 13, glow.WithAlpha(0.12f));
-        k.Star(15, 15, 9, 3.4f, C("#FFF4C2"));
+        k.Star(15, 15, 11, 3.6f, C("#FFF4C2").WithAlpha(0.35f));
+        k.Star(15, 15, 8, 3, C("#FFF4C2"));
         return ScenePiece.Of(k, "TwinkleStar", SceneMotion.Twinkle, weight, false);
     }
 

@@ -174,8 +174,8 @@ public static class SeaScenery
         k.Rect(46, 30, 4, 24, C("#3F4A52"));
         k.Poly(red, 28, 32, 48, 10, 68, 32);
         k.Circle(48, 9, 3, C("#3F4A52"));
-        k.Poly(C("#FFE08A").WithAlpha(0.35f), 63, 36, 96, 22, 96, 52);
-        k.Poly(C("#FFE08A").WithAlpha(0.35f), 33, 36, 0, 22, 0, 52);
+        k.Poly(C("#FFF6D0").WithAlpha(0.5f), 63, 36, 96, 24, 96, 50);
+        k.Poly(C("#FFF6D0").WithAlpha(0.5f), 33, 36, 0, 24, 0, 50);
         return ScenePiece.Of(k, "Lighthouse", SceneMotion.None, 1, false);
     }
 }

@@ -27,6 +27,9 @@ public static class WorldBackdrop
 
         var random = new Random(7919 * (world + 1));
         Ground(k, world % WorldLook.all.Length, look, random);
+        // The ground fades out towards the borders, so neighbouring worlds meet in one colour.
+        k.Gradient(0, 0, WIDTH, BLEND, above, above.WithAlpha(0));
+        k.Gradient(0, h - BLEND, WIDTH, BLEND, below.WithAlpha(0), below);
 
         // Path: a soft edge, then the road itself, in this world's stretch only.
         Vector2 ToSketch(Vector2 p) => new(p.X + WIDTH / 2, h - (p.Y - bottom));
@@ -106,9 +109,10 @@ public static class WorldBackdrop
                 }
                 for (int i = 0; i < 420; i++)
                     k.Circle(R(0, w), R(0, h), R(1.5f, 3.5f), Color.FromHex("#FFF8E0").WithAlpha(R(0.3f, 0.9f)));
+                // The town sits just above the border, where the dusk below fades it into mist.
                 for (float x = R(-80, 0); x < w + 200; x += R(200, 320))
-                    k.Circle(x, h + 120, R(220, 300), look.hillFar);
-                for (int i = 0; i < 40; i++) k.Rect(R(0, w), h - R(30, 150), 8, 10, Color.FromHex("#FFE08A").WithAlpha(0.7f));
+                    k.Circle(x, h - BLEND + 260, R(220, 300), look.hillFar);
+                for (int i = 0; i < 40; i++) k.Rect(R(0, w), h - BLEND - R(-60, 40), 8, 10, Color.FromHex("#FFE08A").WithAlpha(0.7f));
                 break;
         }
     }

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Nonogrove.Engine;
+using Nonogrove.Game.Board;
+using Nonogrove.Game.Economy;
+using Nonogrove.Game.Localization;
+using Nonogrove.Game.Map;
+using Nonogrove.Game.Shell;
+using Nonogrove.Game.Shell.Ui;
+
+namespace Nonogrove.Game.SceneSetup;
+
+/// <summary>
+/// The map scene "Map": the scrolling picture of the worlds with their packs and gates, the
+/// counters and button panel over it, the scroll arrows, and the windows for levels and locks.
+/// </summary>
+public static class MapScene
+{
+    public static string Name => Scenes.map;
+
+    const float ARROW_SPEED = 900;
+
+    public static void fBuild() => Build();
+
+    /// <summary>Creates the scene's objects and returns the map's button handlers.</summary>
+    public static GUI_Map_Buttons Build()
+    {
+        var gmd = new GameObject("GUI_MapData").AddComponent<GUI_MapData>();
+        gmd.Close = MapArt.PackClosed();
+        gmd.LevelOpen = MapArt.Slot(true);
+        gmd.LevelClose = MapArt.Slot(false);
+        gmd.LevelStar = MapArt.Star(true);
+        gmd.LevelNonStar = MapArt.Star(false);
+        gmd.Transparent = MapArt.Transparent();
+        gmd.normalColor = Color.clear;
+        gmd.hoveredColor = UiStyle.gold.WithAlpha(0.9f);
+
+        var buttons = new GameObject("GUI_Map_Buttons").AddComponent<GUI_Map_Buttons>();
+        buttons.GMD = gmd;
+
+        var picture = MapPicture.Build(gmd, buttons.fLevelSelect);
+        var move = new GameObject("MapMove").AddComponent<MapMove>();
+        move.maps = new[] { picture.back, picture.map };
+        move.look = picture.look;
+        move.GMD = gmd;
+        move.canvas = picture.canvas;
+        move.mapHeight = picture.layout.height;
+        buttons.MM = move;
+
+        var hud = UiFactory.Canvas("MapHud", 10);
+        // Made inactive, so its set-up waits until the whole scene is there.
+        var setUp = new GameObject("GUI_Map");
+        setUp.SetActive(false);
+        var map = setUp.AddComponent<GUI_Map>();
+        Counters(hud.transform);
+        Arrows(hud.transform, buttons, move);
+        Panel(hud.transform, gmd, buttons, map);
+
+        var windows = UiFactory.Canvas("MapWindows", 20);
+        MapWindows.Build(windows.transform, gmd, buttons);
+
+        // Last: the set-up reads everything above.
+        map.Map = picture.map.gameObject;
+        map.packs = picture.plates;
+        map.open_pc = MapArt.Plate(true);
+        map.open_m = MapArt.Plate(false);
+        map.mapPanelPremium = MapArt.MapPanel(MapPanelKind.Premium);
+        map.mapPanelFreemium = MapArt.MapPanel(MapPanelKind.Freemium);
+        map.mapPanelMobile = MapArt.MapPanel(MapPanelKind.Mobile);
+        setUp.SetActive(true);
+        return buttons;
+    }
+
+    /// <summary>Coins held and stars won, top left.</summary>
+    static void Counters(Transform hud)
+    {
+        var corner = UiFactory.Group(hud, "Counters");
+        corner.AddComponent<Anchor>().kind = Anchor.Kind.TopLeft;
+        corner.transform.localPosition = new Vector3(40, -40, 0);
+        var lvl = LVL.gate;
+        var coins = Pill(corner.transform, "Coins", UiIcon.Coin, new Vector2(130, -40));
+        coins.gameObject.AddComponent<GUI_MapMoney>().money = coins;
+        var stars = Pill(corner.transform, "Stars", UiIcon.Star, new Vector2(400, -40));
+        stars.text = lvl.fGetAllStars() + " / " + lvl.PackCount * lvl.LevelsInPack * LVL.StarsCount;
+    }
+
+    static Text Pill(Transform parent, string name, UiIcon icon, Vector2 at)
+    {
+        var pill = UiFactory.Panel(parent, name, new Vector2(250, 76), at);
+        UiFactory.Icon(pill.transform, "Icon", icon, new Vector2(-82, 0), 54);
+        return UiFactory.Label(pill.transform, "Value", "", UiStyle.ButtonTextSize, new Vector2(28, 0), new Vector2(170, 60));
+    }
+
+    static void Arrows(Transform hud, GUI_Map_Buttons buttons, MapMove move)
+    {
+        var side = UiFactory.Group(hud, "Arrows");
+        side.AddComponent<Anchor>().kind = Anchor.Kind.Right;
+        side.transform.localPosition = new Vector3(-80, 40, 0);
+        buttons.Up = Arrow(side.transform, "Up", 60, -ARROW_SPEED, 90, move);
+        buttons.Down = Arrow(side.transform, "Down", -60, ARROW_SPEED, -90, move);
+    }
+
+    static GUI_ButtonState Arrow(Transform parent, string name, float y, float speed, float turn, MapMove move)
+    {
+        var button = UiFactory.IconButton(parent, name, UiIcon.Arrow, new Vector2(0, y), null);
+        button.transform.Find("Icon").localRotation = turn;
+        var pointer = button.gameObject.AddComponent<GUI_Map_Pointer>();
+        pointer.speed = speed;
+        pointer.MM = move;
+        pointer.state = button.GetComponent<GUI_ButtonState>();
+        return pointer.state;
+    }
+
+    /// <summary>The panel along the bottom: home, shop, trophies, Play, tutorial.</summary>
+    static void Panel(Transform hud, GUI_MapData gmd, GUI_Map_Buttons buttons, GUI_Map map)
+    {
+        var panel = UiFactory.Group(hud, "mapPanel");
+        panel.AddComponent<Anchor>().kind = Anchor.Kind.Bottom;
+        var size = MapArt.PanelSize(MapPanelKind.Premium);
+        panel.transform.localPosition = new Vector3(0, size.Y / 2 + 12, 0);
+        panel.AddComponent<HitArea>().size = size;
+        map.mapPanel = panel.AddComponent<UIImage>();
+        map.mapPanel.size = size;
+        map.mapPanel.sprite = MapArt.MapPanel(MapPanelKind.Premium);
+
+        var t = panel.transform;
+        UiFactory.IconButton(t, "fExit", UiIcon.Home, new Vector2(-660, 0), buttons.fExit);
+        var shop = UiFactory.Button(t, "buttonShop", Localizator.fGetText("title_btn_shop"), new Vector2(-500, 0), buttons.fOpenShop, null, new Vector2(200, 88), UiIcon.Coin);
+        var trophies = UiFactory.Button(t, "buttonTrophies", Localizator.fGetText("title_btn_trophies"), new Vector2(-280, 0), buttons.fOpenTrophies, null, new Vector2(220, 88), UiIcon.Star);
+        var play = UiFactory.Button(t, "buttonPlay", Localizator.fGetText("map_btn_play"), new Vector2(0, 0), buttons.fPlay, UiStyle.primary, new Vector2(300, 104));
+        UiFactory.Button(t, "fTutorial", Localizator.fGetText("map_btn_tutorial"), new Vector2(280, 0), buttons.fTutorial, null, new Vector2(220, 88), UiIcon.Bulb);
+        gmd.buttonPlay = play.gameObject;
+        buttons.trophies = trophies.gameObject;
+        map.buttonShop = shop.gameObject;
+        map.buttonTrophies = trophies.gameObject;
+        // Phones: wider buttons for fingers on the taller panel.
+        map.buttonShopFinalPosition = new Vector3(-490, 0, 0);
+        map.buttonShopSize = new Vector2(240, 110);
+        map.buttonTrophiesFinalPosition = new Vector3(-250, 0, 0);
+        map.buttonTrophiesSize = new Vector2(240, 110);
+    }
+}
