@@ -12,7 +12,7 @@ namespace Nonogrove.Game.Map;
 /// the ways out to the shop, trophies, tutorial and main menu. Also keeps the scroll arrows and the
 /// mouse wheel in step with the map's position.
 /// </summary>
-public sealed class GUI_Map_Buttons : Component
+public sealed class GUI_Map_Buttons : Component, IMapButtons
 {
     /// <summary>The status images of the level slots, by level number.</summary>
     public UIImage[] LevelSprite = Array.Empty<UIImage>();
@@ -20,6 +20,8 @@ public sealed class GUI_Map_Buttons : Component
     public GameObject No_Internet;
     public LevelSelectBackground BC;
     public GUI_Map_OpenWorld OW;
+    /// <summary>Levels and the tutorial open behind the loading bar.</summary>
+    public LoaderBar loaderBar;
     public GUI_ButtonState Up, Down;
     public MapMove MM;
     /// <summary>Swipes the level slots on phones.</summary>
@@ -107,7 +109,7 @@ public sealed class GUI_Map_Buttons : Component
         var record = LVL.gate;
         record.LevelSelect = lvl;
         record.fSetLevelWay(lvl);
-        fLoad(lvl == 0 && record.fDialogueTime() ? Scenes.dialogue : Scenes.level);
+        fLoadBehindBar(lvl == 0 && record.fDialogueTime() ? Scenes.dialogue : Scenes.level);
     }
 
     public void fCancel()
@@ -126,7 +128,7 @@ public sealed class GUI_Map_Buttons : Component
         lvl.PackSelect = pack;
         lvl.LevelSelect = level;
         lvl.fSetLevelWay(level);
-        fLoad(lvl.fDialogueTime() ? Scenes.dialogue : Scenes.level);
+        fLoadBehindBar(lvl.fDialogueTime() ? Scenes.dialogue : Scenes.level);
     }
 
     /// <summary>The furthest open level, or the very last one once everything is open.</summary>
@@ -169,7 +171,7 @@ public sealed class GUI_Map_Buttons : Component
 
     public void fExit()
     {
-        ProfilerSaver.fSaveAll();
+        SafeSave.fRun(ProfilerSaver.fSaveAll, "the progress");
         fLoad(Scenes.mainMenu);
     }
 
@@ -196,17 +198,27 @@ public sealed class GUI_Map_Buttons : Component
     public void fTutorial()
     {
         Anal.gate?.fSendScene("Screen:Map", "Tutorial", null);
-        fLoad(Scenes.tutorial);
+        fLoadBehindBar(Scenes.tutorial);
     }
 
     /// <summary>Leaves the map for another scene; a scene the game does not have yet is logged and the map stays.</summary>
     void fLoad(string scene)
     {
-        if (!SceneLoader.Exists(scene))
-        {
-            Log.Info("Map: the scene \"" + scene + "\" comes with a later part of the game; staying on the map");
-            return;
-        }
+        if (Missing(scene)) return;
         SceneManager.fLoadScene(scene);
+    }
+
+    void fLoadBehindBar(string scene)
+    {
+        if (Missing(scene)) return;
+        if (loaderBar != null) loaderBar.fLoadLevel(scene);
+        else SceneManager.fLoadScene(scene);
+    }
+
+    static bool Missing(string scene)
+    {
+        if (SceneLoader.Exists(scene)) return false;
+        Log.Info("Map: the scene \"" + scene + "\" comes with a later part of the game; staying on the map");
+        return true;
     }
 }

@@ -234,26 +234,18 @@ public static class MapArt
 
     /// <summary>
     /// The panel along the bottom of the map that carries its buttons: desktops, free-to-play
-    /// editions (with a pocket for the lives) and phones (taller, for fingers).
+    /// editions with lives (edged in the hearts' red) and phones (taller, for fingers).
     /// </summary>
     public static Sprite MapPanel(MapPanelKind kind) => Cached("panel " + kind, () =>
     {
         var size = PanelSize(kind);
-        var img = Painter.RoundedPanel((int)size.X, (int)size.Y, 34, Shell.Ui.UiStyle.panelFill.WithAlpha(0.94f), Shell.Ui.UiStyle.panelOutline, Shell.Ui.UiStyle.shadow);
-        if (kind == MapPanelKind.Freemium)
-        {
-            var k = new Sketch(size.X, size.Y, 1);
-            Array.Copy(img.Pixels, k.image.Pixels, img.Pixels.Length);
-            k.Round(22, 20, 150, size.Y - 46, 20, Shell.Ui.UiStyle.paperDeep);
-            Heart(k, 60, size.Y / 2 - 4, 16, Color.FromHex("#D9604F"));
-            return k.ToSprite("mapPanelFreemium");
-        }
-        var sprite = Sprite.Create(img);
-        sprite.name = kind == MapPanelKind.Mobile ? "mapPanelMobile" : "mapPanelPremium";
+        var outline = kind == MapPanelKind.Freemium ? Color.FromHex("#D9604F") : Shell.Ui.UiStyle.panelOutline;
+        var sprite = Sprite.Create(Painter.RoundedPanel((int)size.X, (int)size.Y, 34, Shell.Ui.UiStyle.panelFill.WithAlpha(0.94f), outline, Shell.Ui.UiStyle.shadow));
+        sprite.name = "mapPanel" + kind;
         return sprite;
     });
 
-    public static System.Numerics.Vector2 PanelSize(MapPanelKind kind) => kind == MapPanelKind.Mobile ? new(1500, 190) : new(1500, 150);
+    public static System.Numerics.Vector2 PanelSize(MapPanelKind kind) => kind == MapPanelKind.Mobile ? new(1300, 190) : new(1300, 150);
 
     public static Sprite Icon(MapIcon icon) => Cached("icon " + icon, () => MapIcons.Draw(icon));
 

@@ -28,7 +28,7 @@ public sealed class MapPicture
     static readonly Dictionary<int, List<Placement>> placements = new();
     static readonly Dictionary<int, WorldScenery> sceneries = new();
 
-    public static MapPicture Build(GUI_MapData gmd, Action<int> choosePack)
+    public static MapPicture Build(LocalizationController texts, GUI_MapData gmd, Action<int> choosePack)
     {
         var lvl = LVL.gate;
         int worlds = Math.Max(1, lvl.PacksInWorld > 0 ? (lvl.PackCount + lvl.PacksInWorld - 1) / lvl.PacksInWorld : 1);
@@ -50,7 +50,7 @@ public sealed class MapPicture
         }
         p.Stones(path);
         for (int w = 0; w < worlds; w++) p.Scenery(w);
-        for (int w = 0; w < worlds; w++) p.Sign(w);
+        for (int w = 0; w < worlds; w++) p.Sign(texts, w);
         p.Gates();
         p.Packs(gmd, choosePack);
         return p;
@@ -171,13 +171,12 @@ public sealed class MapPicture
         if (piece.attached != null) Piece(piece.attached, at + piece.attachedAt, false, phase);
     }
 
-    void Sign(int world)
+    void Sign(LocalizationController texts, int world)
     {
         var look = WorldLook.Of(world);
         var at = SignPosition(layout, world);
         var sign = Image(back, "Sign " + world, MapArt.Sign(world), new Vector2(300, 120), at);
-        UiFactory.Label(sign.transform, "World name", Localizator.fGetText("map_txt_world_" + world), 30,
-            new Vector2(0, 22), new Vector2(250, 40), look.signText);
+        LocalizedUi.Label(texts, sign.transform, "World name", "map_txt_world_" + world, 30, new Vector2(0, 22), new Vector2(250, 40), look.signText);
     }
 
     void Gates()
@@ -248,7 +247,7 @@ public sealed class MapPicture
 
         var plate = Image(go.transform, "Plate", MapArt.Plate(true), new Vector2(MapArt.PLATE_WIDTH, MapArt.PLATE_HEIGHT + 4), new Vector2(0, -MapArt.PACK_SIZE / 2 - 14));
         plates[p] = plate;
-        var stars = UiFactory.Label(plate.transform, "Txt", "", 24, new Vector2(12, 1), new Vector2(70, 30), UiStyle.ink);
+        var stars = UiFactory.Label(plate.transform, "Txt", "", 24, new Vector2(15, 1), new Vector2(66, 30), UiStyle.ink);
 
         var pack = go.AddComponent<GUI_Map_LevelPack>();
         pack.Img = face;

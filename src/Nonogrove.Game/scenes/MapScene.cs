@@ -37,7 +37,8 @@ public static class MapScene
         var buttons = new GameObject("GUI_Map_Buttons").AddComponent<GUI_Map_Buttons>();
         buttons.GMD = gmd;
 
-        var picture = MapPicture.Build(gmd, buttons.fLevelSelect);
+        var texts = LocalizedUi.Controller();
+        var picture = MapPicture.Build(texts, gmd, buttons.fLevelSelect);
         var move = new GameObject("MapMove").AddComponent<MapMove>();
         move.maps = new[] { picture.back, picture.map };
         move.look = picture.look;
@@ -53,10 +54,12 @@ public static class MapScene
         var map = setUp.AddComponent<GUI_Map>();
         Counters(hud.transform);
         Arrows(hud.transform, buttons, move);
-        Panel(hud.transform, gmd, buttons, map);
-
         var windows = UiFactory.Canvas("MapWindows", 20);
-        MapWindows.Build(windows.transform, gmd, buttons);
+        MapWindows.Build(texts, windows.transform, gmd, buttons);
+        var options = OptionsPanel.fBuild(texts);
+        LinkOptions(gmd, buttons, options);
+        Panel(texts, hud.transform, gmd, buttons, map, options);
+        buttons.loaderBar = LoadingOverlay.fBuild(texts, Scenes.level);
 
         // Last: the set-up reads everything above.
         map.Map = picture.map.gameObject;
@@ -111,7 +114,16 @@ public static class MapScene
     }
 
     /// <summary>The panel along the bottom: home, shop, trophies, Play, tutorial.</summary>
-    static void Panel(Transform hud, GUI_MapData gmd, GUI_Map_Buttons buttons, GUI_Map map)
+    /// <summary>The options panel's back key closes the map's windows first.</summary>
+    static void LinkOptions(GUI_MapData gmd, GUI_Map_Buttons buttons, GUI_Option options)
+    {
+        gmd.Options = options.options;
+        options.GUI_MAP = new[] { gmd.LevelSelect, gmd.LockPack, gmd.LockLevel, gmd.NoLifes, buttons.No_Internet };
+        options.UnbyeWord = gmd.LockWorld;
+        options.GMB = buttons;
+    }
+
+    static void Panel(LocalizationController texts, Transform hud, GUI_MapData gmd, GUI_Map_Buttons buttons, GUI_Map map, GUI_Option options)
     {
         var panel = UiFactory.Group(hud, "mapPanel");
         panel.AddComponent<Anchor>().kind = Anchor.Kind.Bottom;
@@ -122,20 +134,22 @@ public static class MapScene
         map.mapPanel.size = size;
         map.mapPanel.sprite = MapArt.MapPanel(MapPanelKind.Premium);
 
+        // Play in the middle, the ways out either side of it.
         var t = panel.transform;
-        UiFactory.IconButton(t, "fExit", UiIcon.Home, new Vector2(-660, 0), buttons.fExit);
-        var shop = UiFactory.Button(t, "buttonShop", Localizator.fGetText("title_btn_shop"), new Vector2(-500, 0), buttons.fOpenShop, null, new Vector2(200, 88), UiIcon.Coin);
-        var trophies = UiFactory.Button(t, "buttonTrophies", Localizator.fGetText("title_btn_trophies"), new Vector2(-280, 0), buttons.fOpenTrophies, null, new Vector2(220, 88), UiIcon.Star);
-        var play = UiFactory.Button(t, "buttonPlay", Localizator.fGetText("map_btn_play"), new Vector2(0, 0), buttons.fPlay, UiStyle.primary, new Vector2(300, 104));
-        UiFactory.Button(t, "fTutorial", Localizator.fGetText("map_btn_tutorial"), new Vector2(280, 0), buttons.fTutorial, null, new Vector2(220, 88), UiIcon.Bulb);
+        var shop = LocalizedUi.Button(texts, t, "buttonShop", "title_btn_shop", new Vector2(-511, 0), buttons.fOpenShop, null, new Vector2(210, 88), UiIcon.Coin);
+        var trophies = LocalizedUi.Button(texts, t, "buttonTrophies", "title_btn_trophies", new Vector2(-283, 0), buttons.fOpenTrophies, null, new Vector2(226, 88), UiIcon.Star);
+        var play = LocalizedUi.Button(texts, t, "buttonPlay", "map_btn_play", new Vector2(0, 0), buttons.fPlay, UiStyle.primary, new Vector2(300, 104), UiIcon.Arrow);
+        LocalizedUi.Button(texts, t, "fTutorial", "map_btn_tutorial", new Vector2(285, 0), buttons.fTutorial, null, new Vector2(230, 88), UiIcon.Bulb);
+        UiFactory.IconButton(t, "fExit", UiIcon.Home, new Vector2(464, 0), buttons.fExit);
+        UiFactory.IconButton(t, "fOptions", UiIcon.Gear, new Vector2(572, 0), options.fOptions);
         gmd.buttonPlay = play.gameObject;
         buttons.trophies = trophies.gameObject;
         map.buttonShop = shop.gameObject;
         map.buttonTrophies = trophies.gameObject;
         // Phones: wider buttons for fingers on the taller panel.
-        map.buttonShopFinalPosition = new Vector3(-490, 0, 0);
+        map.buttonShopFinalPosition = new Vector3(-525, 0, 0);
         map.buttonShopSize = new Vector2(240, 110);
-        map.buttonTrophiesFinalPosition = new Vector3(-250, 0, 0);
+        map.buttonTrophiesFinalPosition = new Vector3(-278, 0, 0);
         map.buttonTrophiesSize = new Vector2(240, 110);
     }
 }

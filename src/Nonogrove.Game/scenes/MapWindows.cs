@@ -13,13 +13,13 @@ public static class MapWindows
 {
     const float SLOT_STEP = 236, SLOT_CARD = 200;
 
-    public static void Build(Transform canvas, GUI_MapData gmd, GUI_Map_Buttons buttons)
+    public static void Build(LocalizationController texts, Transform canvas, GUI_MapData gmd, GUI_Map_Buttons buttons)
     {
         gmd.LevelSelect = LevelSelect(canvas, gmd, buttons);
-        gmd.LockPack = Message(canvas, "LockPack", "map_dlg_lock_pack", UiIcon.Lock, buttons.fHideLock);
-        gmd.LockLevel = Message(canvas, "LockLevel", "map_dlg_lock_level", UiIcon.Lock, buttons.fHideLock);
-        gmd.LockWorld = LockWorld(canvas, buttons);
-        gmd.Thanks = Thanks(canvas, buttons);
+        gmd.LockPack = Message(texts, canvas, "LockPack", "map_dlg_lock_pack", UiIcon.Lock, buttons.fHideLock);
+        gmd.LockLevel = Message(texts, canvas, "LockLevel", "map_dlg_lock_level", UiIcon.Lock, buttons.fHideLock);
+        gmd.LockWorld = LockWorld(texts, canvas, buttons);
+        gmd.Thanks = Thanks(texts, canvas, buttons);
         foreach (var window in new[] { gmd.LevelSelect, gmd.LockPack, gmd.LockLevel, gmd.LockWorld, gmd.Thanks })
             window.SetActive(false);
     }
@@ -114,41 +114,41 @@ public static class MapWindows
     }
 
     /// <summary>A small window with an icon, a message and one button that closes it.</summary>
-    static GameObject Message(Transform canvas, string name, string key, UiIcon icon, Action close)
+    static GameObject Message(LocalizationController texts, Transform canvas, string name, string key, UiIcon icon, Action close)
     {
         var window = UiFactory.Window(canvas, name, new Vector2(860, 440));
         var panel = window.transform.Find("Panel");
         UiFactory.Icon(panel, "Icon", icon, new Vector2(0, 120), 96, UiStyle.inkSoft);
-        UiFactory.Label(panel, "Message", Localizator.fGetText(key), UiStyle.BodySize, new Vector2(0, 0), new Vector2(760, 120), wrap: true);
-        UiFactory.Button(panel, "fHideLock", Localizator.fGetText("common_btn_ok"), new Vector2(0, -140), close, UiStyle.primary, new Vector2(300, 88));
+        LocalizedUi.Label(texts, panel, "Message", key, UiStyle.BodySize, new Vector2(0, 0), new Vector2(760, 120), wrap: true);
+        LocalizedUi.Button(texts, panel, "fHideLock", "common_btn_ok", new Vector2(0, -140), close, UiStyle.primary, new Vector2(300, 88));
         return window;
     }
 
-    static GameObject LockWorld(Transform canvas, GUI_Map_Buttons buttons)
+    static GameObject LockWorld(LocalizationController texts, Transform canvas, GUI_Map_Buttons buttons)
     {
         var window = UiFactory.Window(canvas, "LockWorld", new Vector2(960, 520));
         var panel = window.transform.Find("Panel");
         UiFactory.Icon(panel, "Icon", UiIcon.Lock, new Vector2(0, 160), 96, UiStyle.inkSoft);
-        UiFactory.Label(panel, "Title", Localizator.fGetText("map_dlg_lock_world"), UiStyle.HeadingSize, new Vector2(0, 70), new Vector2(860, 70));
+        LocalizedUi.Label(texts, panel, "Title", "map_dlg_lock_world", UiStyle.HeadingSize, new Vector2(0, 70), new Vector2(860, 70));
         var open = window.AddComponent<GUI_Map_OpenWorld>();
         open.openText = UiFactory.Label(panel, "openText", "", UiStyle.BodySize, new Vector2(0, -30), new Vector2(860, 110), UiStyle.inkSoft, wrap: true);
-        var ok = UiFactory.Button(panel, "buttonOk", Localizator.fGetText("map_btn_unlock"), new Vector2(170, -180), buttons.fUnlockWorld,
+        var ok = LocalizedUi.Button(texts, panel, "buttonOk", "map_btn_unlock", new Vector2(170, -180), buttons.fUnlockWorld,
             UiStyle.primary, new Vector2(300, 88), UiIcon.Coin);
         open.buttonOk = ok.GetComponent<GUI_ButtonState>();
-        UiFactory.Button(panel, "fHideLock", Localizator.fGetText("common_btn_cancel"), new Vector2(-170, -180), buttons.fHideLock, null, new Vector2(300, 88));
+        LocalizedUi.Button(texts, panel, "fHideLock", "common_btn_cancel", new Vector2(-170, -180), buttons.fHideLock, null, new Vector2(300, 88));
         open.pricesPremium = new[] { 0, 200, 450, 700, 1000 };
         open.pricesFreemium = new[] { 0, 300, 600, 950, 1300 };
         buttons.OW = open;
         return window;
     }
 
-    static GameObject Thanks(Transform canvas, GUI_Map_Buttons buttons)
+    static GameObject Thanks(LocalizationController texts, Transform canvas, GUI_Map_Buttons buttons)
     {
         var window = UiFactory.Window(canvas, "Thanks", new Vector2(860, 420));
         var panel = window.transform.Find("Panel");
         UiFactory.Icon(panel, "Icon", UiIcon.Star, new Vector2(0, 110), 110);
-        UiFactory.Label(panel, "Message", Localizator.fGetText("map_dlg_thanks"), UiStyle.HeadingSize, new Vector2(0, -10), new Vector2(760, 90), wrap: true);
-        UiFactory.Button(panel, "fThanks", Localizator.fGetText("common_btn_ok"), new Vector2(0, -130), buttons.fThanks, UiStyle.primary, new Vector2(300, 88));
+        LocalizedUi.Label(texts, panel, "Message", "map_dlg_thanks", UiStyle.HeadingSize, new Vector2(0, -10), new Vector2(760, 90), wrap: true);
+        LocalizedUi.Button(texts, panel, "fThanks", "common_btn_ok", new Vector2(0, -130), buttons.fThanks, UiStyle.primary, new Vector2(300, 88));
         return window;
     }
 }

@@ -43,8 +43,6 @@ public class PlayTests
             lvl.PacksOfDialogues = new[] { new DialogueTime { pack = 0, level = 0 } };
             lvl.Dialogues = new[] { false };
         });
-        // Until the story scene is part of the game, a bare one stands in for it.
-        if (!Engine.SceneLoader.Exists("Dialogue")) Engine.SceneLoader.Register("Dialogue", () => { });
 
         run.buttons.fPlay();
 
