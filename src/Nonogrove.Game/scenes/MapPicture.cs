@@ -119,7 +119,8 @@ public sealed class MapPicture
         return go.transform;
     }
 
-    static UIImage Image(Transform parent, string name, Sprite sprite, Vector2 size, Vector2 at)
+    /// <summary>A picture of the given size at a place under the parent.</summary>
+    public static UIImage Image(Transform parent, string name, Sprite sprite, Vector2 size, Vector2 at)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = new Vector3(at, 0);

@@ -85,32 +85,22 @@ public static class MapWindows
         slot.Level = level;
         slot.GMD = gmd;
 
-        var lighter = Piece(go.transform, "lighter", MapArt.SlotLight(), new Vector2(SLOT_CARD + 16, SLOT_CARD + 16), new Vector2(0, 30));
-        var card = Piece(go.transform, "Card", null, new Vector2(SLOT_CARD - 12, SLOT_CARD - 12), new Vector2(0, 30));
+        var lighter = MapPicture.Image(go.transform, "lighter", MapArt.SlotLight(), new Vector2(SLOT_CARD + 16, SLOT_CARD + 16), new Vector2(0, 30));
+        var card = MapPicture.Image(go.transform, "Card", null, new Vector2(SLOT_CARD - 12, SLOT_CARD - 12), new Vector2(0, 30));
         card.cornerRadius = 22;
         card.color = Color.FromHex("#FFFDF7");
-        slot.status = Piece(go.transform, "status", gmd.LevelOpen, new Vector2(SLOT_CARD, SLOT_CARD), new Vector2(0, 30));
-        slot.prewiew = Piece(go.transform, "prewiew", gmd.Transparent, slot.previewBox, new Vector2(0, 30));
+        slot.status = MapPicture.Image(go.transform, "status", gmd.LevelOpen, new Vector2(SLOT_CARD, SLOT_CARD), new Vector2(0, 30));
+        slot.prewiew = MapPicture.Image(go.transform, "prewiew", gmd.Transparent, slot.previewBox, new Vector2(0, 30));
         slot.lighter = lighter;
 
-        var badge = Piece(go.transform, "Number", null, new Vector2(44, 44), new Vector2(-SLOT_CARD / 2 + 26, SLOT_CARD / 2 + 4));
+        var badge = MapPicture.Image(go.transform, "Number", null, new Vector2(44, 44), new Vector2(-SLOT_CARD / 2 + 26, SLOT_CARD / 2 + 4));
         badge.cornerRadius = 22;
         badge.color = UiStyle.panelOutline;
         UiFactory.Label(badge.transform, "Label", (level + 1).ToString(), 28, Vector2.Zero, new Vector2(36, 36), UiStyle.inkOnAccent);
 
         for (int i = 0; i < slot.StarSprite.Length; i++)
-            slot.StarSprite[i] = Piece(go.transform, "Star " + i, gmd.LevelNonStar, new Vector2(52, 52), new Vector2((i - 1) * 58, -SLOT_CARD / 2 - 18 + (i == 1 ? -6 : 0)));
+            slot.StarSprite[i] = MapPicture.Image(go.transform, "Star " + i, gmd.LevelNonStar, new Vector2(52, 52), new Vector2((i - 1) * 58, -SLOT_CARD / 2 - 18 + (i == 1 ? -6 : 0)));
         return slot;
-    }
-
-    static UIImage Piece(Transform parent, string name, Sprite sprite, Vector2 size, Vector2 at)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = new Vector3(at, 0);
-        var image = go.AddComponent<UIImage>();
-        image.sprite = sprite;
-        image.size = size;
-        return image;
     }
 
     /// <summary>A small window with an icon, a message and one button that closes it.</summary>
