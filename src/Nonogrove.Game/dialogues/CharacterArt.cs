@@ -59,8 +59,12 @@ public static class CharacterArt
         StoryShapes.FillEllipse(img, new Vector2(178, 346), 8, 4, Color.FromHex("#7FA65E"), -40);
         Painter.FillCircle(img, new Vector2(170, 356), 5, Color.FromHex("#E58FA0"));
         // Hands folded in front.
-        Painter.FillCircle(img, new Vector2(138, 338), 15, skin);
-        Painter.FillCircle(img, new Vector2(162, 338), 15, skin);
+        var skinLine = Color.FromHex("#D9A88A");
+        foreach (float x in new[] { 138f, 162f })
+        {
+            Painter.FillCircle(img, new Vector2(x, 338), 16, skinLine);
+            Painter.FillCircle(img, new Vector2(x, 338), 14, skin);
+        }
         // Neck, hair behind the head, the head.
         Painter.FillRect(img, new RectF(136, 214, 28, 28), Color.FromHex("#E6BC9C"));
         var hair = Color.FromHex("#E9E5DD");

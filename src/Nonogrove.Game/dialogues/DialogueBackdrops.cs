@@ -208,15 +208,15 @@ public static class DialogueBackdrops
             Painter.FillRoundedRect(img, new RectF(x + 92, GROUND - h + 30, 34, 34), 4, C("#F8D77F"));
             Painter.FillRoundedRect(img, new RectF(x + 58, GROUND - 58, 34, 58), 14, C("#7E5840"));
         }
-        // Bunting across the street.
+        // Bunting across the street, hanging from a sagging string.
+        static float String(float x) => 70 + 40 * MathF.Sin(x / W * MathF.PI);
+        for (float x = 0; x < W; x += 20) Painter.DrawLine(img, new Vector2(x, String(x)), new Vector2(x + 20, String(x + 20)), 2, C("#8E6E52"));
         for (int i = 0; i < 28; i++)
         {
-            float x = i * 42f, sag = 40 * MathF.Sin(x / W * MathF.PI);
-            float y = 70 + sag;
-            Painter.FillPolygon(img, new[] { new Vector2(x, y), new Vector2(x + 30, y + 2), new Vector2(x + 15, y + 30) },
+            float x = i * 42f;
+            Painter.FillPolygon(img, new[] { new Vector2(x, String(x)), new Vector2(x + 30, String(x + 30)), new Vector2(x + 15, String(x + 15) + 30) },
                 C(new[] { "#D9534F", "#F2C14E", "#7FB8D6", "#A9C7A4" }[i % 4]));
         }
-        Painter.DrawLine(img, new Vector2(0, 70), new Vector2(W, 70), 2, C("#8E6E52"));
         Ground(img, "#D9C2A2", "#C9AF8C");
         for (int row = 0; row < 6; row++)
             for (float x = (row % 2) * 30; x < W; x += 60)
@@ -234,8 +234,7 @@ public static class DialogueBackdrops
             Painter.FillCircle(img, at, r, C("#FFF6D8", 0.5f + (float)rnd.NextDouble() * 0.5f));
         }
         StoryShapes.Glow(img, new Vector2(880, 110), 120, C("#F7E7B0", 0.35f));
-        Painter.FillCircle(img, new Vector2(880, 110), 46, C("#F7E2A2"));
-        Painter.FillCircle(img, new Vector2(902, 96), 40, C("#26325A"));
+        StoryShapes.Crescent(img, new Vector2(880, 110), 46, new Vector2(22, -14), 40, C("#F7E2A2"));
         Hills(img, C("#2E3A5E"), GROUND, (160, 200), (600, 260), (1030, 210));
         // The grove's great tree, with lanterns in its branches.
         Painter.FillRect(img, new RectF(268, GROUND - 150, 34, 160), C("#2A2440"));

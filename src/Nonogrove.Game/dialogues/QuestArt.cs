@@ -196,15 +196,16 @@ public static class QuestArt
 
     static void StarBox(Image img, bool open)
     {
-        var night = Color.FromHex("#34406E");
-        var nightDark = Color.FromHex("#262F55");
+        // Plum, so the box stands out against the night around it.
+        var night = Color.FromHex("#7A4F93");
+        var nightDark = Color.FromHex("#5C3A73");
         if (open)
         {
             Painter.FillPolygon(img, new[] { new Vector2(40, 100), new Vector2(220, 100), new Vector2(228, 44), new Vector2(32, 44) }, nightDark);
-            StoryShapes.Glow(img, new Vector2(130, 100), 110, glow.WithAlpha(0.9f));
+            StoryShapes.Glow(img, new Vector2(130, 104), 96, glow.WithAlpha(0.9f));
         }
         Painter.FillRoundedRect(img, new RectF(36, 100, 188, 110), 10, night);
-        if (open) Painter.FillRect(img, new RectF(46, 100, 168, 14), Color.FromHex("#1C2340"));
+        if (open) Painter.FillRect(img, new RectF(46, 100, 168, 14), Color.FromHex("#3E2650"));
         foreach (var p in new[] { new Vector2(70, 140), new Vector2(190, 170), new Vector2(110, 186), new Vector2(168, 128) })
             StoryShapes.Star(img, p, 9, 4, brassLight);
         Painter.StrokeRoundedRect(img, new RectF(36, 100, 188, 110), 10, 3, brass);

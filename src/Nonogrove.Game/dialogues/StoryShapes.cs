@@ -63,6 +63,25 @@ public static class StoryShapes
     public static void Polygon(Image img, Vector2 at, Color c, params Vector2[] points) =>
         Painter.FillPolygon(img, points.Select(p => p + at).ToArray(), c);
 
+    /// <summary>
+    /// A crescent: the disc at <paramref name="centre"/> less the disc of radius <paramref name="cutRadius"/>
+    /// at <paramref name="cutOffset"/> from it, anti-aliased at both edges and blended over what is there.
+    /// </summary>
+    public static void Crescent(Image img, Vector2 centre, float radius, Vector2 cutOffset, float cutRadius, Color c)
+    {
+        int x0 = Math.Max(0, (int)(centre.X - radius - 1)), x1 = Math.Min(img.Width - 1, (int)(centre.X + radius + 1));
+        int y0 = Math.Max(0, (int)(centre.Y - radius - 1)), y1 = Math.Min(img.Height - 1, (int)(centre.Y + radius + 1));
+        var cut = centre + cutOffset;
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float inside = Math.Clamp(radius - Vector2.Distance(p, centre) + 0.5f, 0, 1);
+                float outsideCut = Math.Clamp(Vector2.Distance(p, cut) - cutRadius + 0.5f, 0, 1);
+                Painter.Blend(img, x, y, c, inside * outsideCut);
+            }
+    }
+
     /// <summary>A five-pointed star, one point up.</summary>
     public static void Star(Image img, Vector2 centre, float outer, float inner, Color c) =>
         Painter.FillPolygon(img, UiIcons.StarPoints(centre, outer, inner), c);

@@ -183,8 +183,7 @@ public static class CardArt
     {
         var night = Color.FromHex("#3E4A7A");
         Painter.FillCircle(img, c, 52, night);
-        Painter.FillCircle(img, c + new Vector2(-4, 0), 32, Color.FromHex("#F7DD8A"));
-        Painter.FillCircle(img, c + new Vector2(10, -8), 28, night);
+        StoryShapes.Crescent(img, c + new Vector2(-4, 0), 32, new Vector2(14, -8), 28, Color.FromHex("#F7DD8A"));
         var star = Color.FromHex("#FFF3C4");
         StoryShapes.Star(img, c + new Vector2(24, 22), 9, 4, star);
         StoryShapes.Star(img, c + new Vector2(-26, -30), 6, 2.6f, star);

@@ -92,16 +92,16 @@ public static class DialogueScene
         var go = new GameObject("Celebration");
         var bursts = new[]
         {
-            Firework(go.transform, new Vector2(-5.8f, 3.1f), "#F2C14E"),
-            Firework(go.transform, new Vector2(0.6f, 3.7f), "#E58FA0"),
-            Firework(go.transform, new Vector2(6.2f, 2.8f), "#9FD3F0"),
+            Firework(go.transform, new Vector2(-3.2f, 3.3f), "#FFD46B"),
+            Firework(go.transform, new Vector2(2.6f, 3.8f), "#FF9DB5"),
+            Firework(go.transform, new Vector2(6.8f, 2.4f), "#9FE3FF"),
         };
         dc.winAnim = go.AddComponent<Animator>();
         var clip = new AnimationClip("win_start", 3.3f, loop: true);
         for (int i = 0; i < bursts.Length; i++)
         {
             var burst = bursts[i];
-            clip.Event(0.2f + i * 1.1f, _ => burst.Emit(70));
+            clip.Event(0.2f + i * 1.1f, _ => burst.fBurst());
         }
         dc.winAnim.AddState("win_start", clip);
         dc.winSound = go.AddComponent<AudioSource>();
@@ -109,26 +109,24 @@ public static class DialogueScene
         dc.winSound.volume = Shell.Options.SoundVolume;
     }
 
-    static ParticleSystem Firework(Transform parent, Vector2 at, string colour)
+    static DialogueFirework Firework(Transform parent, Vector2 at, string colour)
     {
-        var burst = new GameObject("Firework", parent).AddComponent<ParticleSystem>();
-        burst.transform.localPosition = new Vector3(at, 0);
-        burst.playOnAwake = false;
-        burst.loop = false;
-        burst.sprite = Spark();
-        burst.startColor = Color.FromHex(colour);
-        burst.startSize = 0.16f;
-        burst.startSpeed = 3.2f;
-        burst.lifetime = 1.5f;
-        burst.gravity = new Vector2(0, -1.6f);
-        burst.sortingOrder = DialogueSorting.Celebration;
-        return burst;
+        var go = new GameObject("Firework", parent);
+        go.transform.localPosition = new Vector3(at, 0);
+        var firework = go.AddComponent<DialogueFirework>();
+        firework.spark = Spark();
+        firework.colour = Color.FromHex(colour);
+        return firework;
     }
 
     static Sprite spark;
 
     /// <summary>A soft round spark shared by every particle of the scene.</summary>
-    static Sprite Spark() => spark ??= StoryShapes.Picture(24, 24, img => StoryShapes.Glow(img, new Vector2(12, 12), 12, Color.white, 5), name: "spark");
+    static Sprite Spark() => spark ??= StoryShapes.Picture(24, 24, img =>
+    {
+        StoryShapes.Glow(img, new Vector2(12, 12), 12, Color.white, 5);
+        Painter.FillCircle(img, new Vector2(12, 12), 4.5f, Color.white);
+    }, name: "spark");
 
     static void fBuildHud(Dialogues_Controller dc)
     {
