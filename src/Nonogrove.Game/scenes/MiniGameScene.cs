@@ -38,6 +38,8 @@ public static class MiniGameScene
 
         var canvas = UiFactory.Canvas("MiniGameHud");
         var menu = canvas.gameObject.AddComponent<MiniGame_MenuPause>();
+        // The back key of every scene lives in the options component; here it leads to the map.
+        canvas.gameObject.AddComponent<GUI_Option>();
         fBuildSidePanel(canvas.transform, menu);
         fBuildWindows(canvas.transform, menu);
         return controller;

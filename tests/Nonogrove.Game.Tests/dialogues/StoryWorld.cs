@@ -10,7 +10,8 @@ namespace Nonogrove.Game.Tests.Dialogues;
 
 /// <summary>
 /// A loaded profile with the shipped dialogue and mini-game tables, the English texts, and a
-/// headless loop driven by hand in which <paramref name="build"/> makes the scene.
+/// headless loop driven by hand. The loop opens the registered scene <paramref name="scene"/>, if
+/// given, then <paramref name="build"/> runs, before the first frame.
 /// </summary>
 internal sealed class StoryWorld : IDisposable
 {
@@ -19,7 +20,7 @@ internal sealed class StoryWorld : IDisposable
     readonly Dictionary<string, string> textBefore = Localizator.text;
 
     public StoryWorld(Action build, int pack = 0, int level = 0, Dictionary<string, string> texts = null, string player = "Mia",
-        Action<LVL> before = null)
+        Action<LVL> before = null, string scene = null)
     {
         profile.CreateAndLoad(player);
         var lvl = LVL.gate;
@@ -29,7 +30,7 @@ internal sealed class StoryWorld : IDisposable
         before?.Invoke(lvl);
         Localizator.text = texts ?? ShippedTables.Table("en");
         Status.onPause = false;
-        driver = new PointerDriver(build: build);
+        driver = new PointerDriver(scene, build);
     }
 
     public EngineLoop loop => driver.loop;

@@ -20,13 +20,14 @@ public class MiniGameTests
     /// <summary>The mini-game scene at pack 3; the rules are closed unless this is to be the first mini game ever.</summary>
     StoryWorld World(bool firstEver = false, int seed = 1, int pack = 3)
     {
+        SceneLoader.Register(Scenes.miniGame, MiniGameScene.fBuild);
         var world = new StoryWorld(() =>
         {
-            game = MiniGameScene.Build();
+            game = MiniGame_Controller.gate;
             game.MainTeme = null;
             game.random = new Random(seed);
             menu = GameObject.Find("MiniGameHud").GetComponent<MiniGame_MenuPause>();
-        }, pack, 4, before: lvl => lvl.MiniGame[5] = !firstEver);
+        }, pack, 4, before: lvl => lvl.MiniGame[5] = !firstEver, scene: Scenes.miniGame);
         world.loop.Step();
         return world;
     }
@@ -276,6 +277,17 @@ public class MiniGameTests
         Assert.True(menu.menu.activeSelf);
         world.driver.Click("fShowToMap true");
         world.driver.Click("fToMap");
+        Assert.False(Status.onPause);
+        Assert.Equal("Map", LVL.gate.CurrentLevel);
+        Assert.False(game.finished);
+    }
+
+    [Fact]
+    public void The_back_key_leaves_for_the_map_even_from_the_menu()
+    {
+        using var world = World();
+        menu.fShowMenu(true);
+        world.driver.Key(KeyCode.Escape);
         Assert.False(Status.onPause);
         Assert.Equal("Map", LVL.gate.CurrentLevel);
         Assert.False(game.finished);
