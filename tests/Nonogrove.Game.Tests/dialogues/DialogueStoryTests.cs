@@ -5,6 +5,7 @@ using Nonogrove.Game.Dialogues;
 using Nonogrove.Game.Localization;
 using Nonogrove.Game.Profile;
 using Nonogrove.Game.SceneSetup;
+using Nonogrove.Game.Shell;
 using Nonogrove.Game.Tests.Text;
 
 namespace Nonogrove.Game.Tests.Dialogues;
@@ -48,7 +49,8 @@ public class DialogueStoryTests
     [Fact]
     public void The_story_follows_the_dialogue_table_with_a_quest_of_its_own_in_each()
     {
-        Assert.Equal(new[] { 0, 7, 15, 23, 31, 39 }, story.Select(d => d.pack));
+        // Dialogues are marked by their place in the table, so the story must keep its order.
+        Assert.Equal(new LoadStats().packsOfDialogues.Select(d => d.pack), story.Select(d => d.pack));
         Assert.Equal(story.Length, story.Select(d => d.itemActive).Distinct().Count());
         Assert.All(story, d => Assert.InRange(d.itemActive, 0, Enum.GetValues<QuestKind>().Length - 1));
         Assert.All(story, d => Assert.InRange(d.itemPage, 1, d.pages.Length - 1));
