@@ -25,7 +25,7 @@ public static class MainMenuScene
 
         fTitle(texts, root);
 
-        var buttons = UiFactory.Group(root, "Buttons", new Vector2(0, -90));
+        var buttons = UiFactory.Group(root, "Buttons", new Vector2(0, -70));
         LocalizedUi.Button(texts, buttons.transform, "fPlay", "title_btn_play", new Vector2(0, 40), menu.fPlay, UiStyle.primary, bigButton, UiIcon.Arrow);
         var trophies = LocalizedUi.Button(texts, buttons.transform, "fTrophies", "title_btn_trophies", new Vector2(0, -85), menu.fTrophies, size: button, icon: UiIcon.Star);
         var options = LocalizedUi.Button(texts, buttons.transform, "fOptions", "title_btn_options", new Vector2(0, -190), null, size: button, icon: UiIcon.Gear);

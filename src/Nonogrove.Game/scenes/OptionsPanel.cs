@@ -26,32 +26,32 @@ public static class OptionsPanel
         var root = canvas.transform;
         var gui = canvas.gameObject.AddComponent<GUI_Option>();
 
-        var options = UiFactory.Window(root, "options", new Vector2(960, 780));
+        var options = UiFactory.Window(root, "options", new Vector2(960, 820));
         var menu = options.transform.Find("Panel");
-        LocalizedUi.Label(texts, menu, "Header", "options_txt_header", UiStyle.HeadingSize, new Vector2(0, 310), new Vector2(800, 80));
+        LocalizedUi.Label(texts, menu, "Header", "options_txt_header", UiStyle.HeadingSize, new Vector2(0, 330), new Vector2(800, 80));
 
-        RowLabel(texts, menu, "MusicLabel", "options_txt_music", 190);
-        gui.MusicVolume = UiFactory.Slider(menu, "MusicVolume", new Vector2(ControlX, 190), SliderWidth, gui.fMusicSlider);
-        RowLabel(texts, menu, "SoundLabel", "options_txt_sounds", 95);
-        gui.SoundVolume = UiFactory.Slider(menu, "SoundVolume", new Vector2(ControlX, 95), SliderWidth, gui.fSoundSlider);
+        RowLabel(texts, menu, "MusicLabel", "options_txt_music", 215);
+        gui.MusicVolume = UiFactory.Slider(menu, "MusicVolume", new Vector2(ControlX, 215), SliderWidth, gui.fMusicSlider);
+        RowLabel(texts, menu, "SoundLabel", "options_txt_sounds", 125);
+        gui.SoundVolume = UiFactory.Slider(menu, "SoundVolume", new Vector2(ControlX, 125), SliderWidth, gui.fSoundSlider);
 
-        var fullRow = UiFactory.Group(menu, "FullScreenRow", new Vector2(0, 0));
+        var fullRow = UiFactory.Group(menu, "FullScreenRow", new Vector2(0, 35));
         RowLabel(texts, fullRow.transform, "FullScreenLabel", "options_txt_fullscreen", 0);
         var full = UiFactory.IconButton(fullRow.transform, "fFullScreen", UiIcon.Check, new Vector2(ControlX - SliderWidth / 2 + 28, 0), gui.fFullScreen, side: 64);
         gui.FullScreen = full.transform.Find("Icon").gameObject.GetComponent<UIImage>();
         gui.fullScreenOn = UiIcons.Sprite(UiIcon.Check);
         gui.fullScreenOff = Blank();
 
-        var cursorRow = UiFactory.Group(menu, "CursorRow", new Vector2(0, -95));
+        var cursorRow = UiFactory.Group(menu, "CursorRow", new Vector2(0, -55));
         RowLabel(texts, cursorRow.transform, "CursorLabel", "options_txt_cursor", 0);
         gui.SysCursor = UiFactory.Toggle(cursorRow.transform, "SysCursor", new Vector2(ControlX - SliderWidth / 2 + 28, 0), gui.fCursor, 64);
 
         var ppo = canvas.gameObject.AddComponent<PrivacyPolicyOptions>();
         var buttonSize = new Vector2(270, 80);
-        var help = LocalizedUi.Button(texts, menu, "fHelp", "options_btn_help", new Vector2(-285, -215), gui.fHelp, size: buttonSize, icon: UiIcon.Bulb);
-        var credits = LocalizedUi.Button(texts, menu, "fCredits", "options_btn_credits", new Vector2(0, -215), gui.fCredits, size: buttonSize, icon: UiIcon.Star);
-        LocalizedUi.Button(texts, menu, "EnableMainWindow true", "options_btn_privacy", new Vector2(285, -215), () => ppo.EnableMainWindow(true), size: buttonSize, icon: UiIcon.Lock);
-        LocalizedUi.Button(texts, menu, "fOK", "common_btn_ok", new Vector2(0, -320), gui.fOK, UiStyle.primary, new Vector2(300, 84), UiIcon.Check);
+        var help = LocalizedUi.Button(texts, menu, "fHelp", "options_btn_help", new Vector2(-285, -190), gui.fHelp, size: buttonSize, icon: UiIcon.Bulb);
+        var credits = LocalizedUi.Button(texts, menu, "fCredits", "options_btn_credits", new Vector2(0, -190), gui.fCredits, size: buttonSize, icon: UiIcon.Star);
+        LocalizedUi.Button(texts, menu, "EnableMainWindow true", "options_btn_privacy", new Vector2(285, -190), () => ppo.EnableMainWindow(true), size: buttonSize, icon: UiIcon.Lock);
+        LocalizedUi.Button(texts, menu, "fOK", "common_btn_ok", new Vector2(0, -315), gui.fOK, UiStyle.primary, new Vector2(300, 84), UiIcon.Check);
 
         var platform = canvas.gameObject.AddComponent<GUI_Options_Platform>();
         platform.fullScreen = fullRow;
@@ -121,7 +121,7 @@ public static class OptionsPanel
         var shadow = UiFactory.Group(root, "creditsShadow");
         var shade = shadow.AddComponent<UIImage>();
         shade.size = new Vector2(3840, 2160);
-        shade.color = UiStyle.dim.WithAlpha(0.7f);
+        shade.color = UiStyle.ink.WithAlpha(0.94f);
         shadow.AddComponent<HitArea>().size = shade.size;
 
         var credits = UiFactory.Group(root, "Credits");
