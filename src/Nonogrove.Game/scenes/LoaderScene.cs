@@ -18,7 +18,6 @@ public static class LoaderScene
     public static void fBuild()
     {
         AudioManager.Spawn();
-        var texts = LocalizedUi.Controller();
         var steps = new GameObject("Loader");
         // Components start in the order they are added: this order is the start-up order.
         var loader = steps.AddComponent<Loader>();
@@ -31,6 +30,8 @@ public static class LoaderScene
         fKeep<Undestroy>("Undestroy");
         fKeep<FullScreenner>("FullScreenner");
 
+        // Made after the loader, so the screen's texts are filled once the language table is read.
+        var texts = LocalizedUi.Controller();
         var bar = LoadingOverlay.fBuild(texts, LaunchScene.fAfterLoader(), shown: true);
         bar.loadOnStart = true;
         var version = UiFactory.Label(bar.loaderBar.transform, "Version", "", UiStyle.SmallSize, new(150, 36), new(280, 40), UiStyle.inkSoft, TextAlign.MiddleLeft);
