@@ -28,10 +28,10 @@ public static class SplashesScene
 
         var board = UiFactory.Group(splasher.splash[1].transform, "Board").AddComponent<UIImage>();
         board.sprite = Sprite.Create(fPaintedBoard());
-        board.size = new Vector2(640, 640);
+        board.size = new Vector2(660, 660);
     }
 
-    /// <summary>A finished 10 × 10 board: a little house under a tree, with its clue margins.</summary>
+    /// <summary>A finished 10 × 10 board, a cottage under a tree, with one mark per run in its clue margins.</summary>
     static Image fPaintedBoard()
     {
         string[] picture =
@@ -39,31 +39,46 @@ public static class SplashesScene
             "......###.", ".....#####", "..#..#####", ".###..###.", "#####..#..",
             "#...#..#..", "#.#.#..#..", "#.#.#..#..", "#####..#..", "##########",
         };
-        const int cell = 48, margin = 64, size = margin + cell * 10 + 8;
-        var img = new Image(size, size);
-        Painter.FillRoundedRect(img, new RectF(2, 2, size - 4, size - 4), 28, UiStyle.panelOutline);
-        Painter.FillRoundedRect(img, new RectF(4, 4, size - 8, size - 8), 26, UiStyle.panelFill);
-        var leaf = Color.FromHex("#5E8C6A");
-        var roof = Color.FromHex("#C97B5A");
+        const int cell = 48, margin = 100, pad = 28, side = margin + cell * 10 + pad;
+        var img = new Image(side, side);
+        Painter.FillRoundedRect(img, new RectF(2, 2, side - 4, side - 4), 30, UiStyle.panelOutline);
+        Painter.FillRoundedRect(img, new RectF(4, 4, side - 8, side - 8), 28, UiStyle.panelFill);
         for (int y = 0; y < 10; y++)
             for (int x = 0; x < 10; x++)
             {
                 var r = new RectF(margin + x * cell + 3, margin + y * cell + 3, cell - 6, cell - 6);
-                if (picture[y][x] == '#') Painter.FillRoundedRect(img, r, 7, x >= 5 && y < 4 || x == 7 ? leaf : y == 9 ? UiStyle.inkSoft : roof);
-                else Painter.FillRoundedRect(img, r, 7, UiStyle.paperDeep.WithAlpha(0.6f));
+                Painter.FillRoundedRect(img, r, 7, picture[y][x] == '#' ? fCellColour(x, y) : UiStyle.paperDeep.WithAlpha(0.5f));
             }
         for (int i = 0; i <= 10; i++)
         {
-            var line = i % 5 == 0 ? UiStyle.ink.WithAlpha(0.5f) : UiStyle.panelOutline;
+            var line = i % 5 == 0 ? UiStyle.ink.WithAlpha(0.45f) : UiStyle.panelOutline.WithAlpha(0.7f);
             Painter.FillRect(img, new RectF(margin + i * cell - 1, margin, 2, cell * 10), line);
             Painter.FillRect(img, new RectF(margin, margin + i * cell - 1, cell * 10, 2), line);
         }
-        // Clue marks in the margins: one short bar per run, as the board shows its numbers.
+        var mark = UiStyle.inkSoft.WithAlpha(0.55f);
         for (int i = 0; i < 10; i++)
         {
-            Painter.FillRoundedRect(img, new RectF(margin / 2 - 12, margin + i * cell + cell / 2 - 4, 24, 8), 4, UiStyle.inkSoft.WithAlpha(0.5f));
-            Painter.FillRoundedRect(img, new RectF(margin + i * cell + cell / 2 - 4, margin / 2 - 12, 8, 24), 4, UiStyle.inkSoft.WithAlpha(0.5f));
+            int rowRuns = fRuns(x => picture[i][x]), columnRuns = fRuns(y => picture[y][i]);
+            for (int k = 0; k < rowRuns; k++)
+                Painter.FillCircle(img, new System.Numerics.Vector2(margin - 16 - k * 16, margin + i * cell + cell / 2f), 5, mark);
+            for (int k = 0; k < columnRuns; k++)
+                Painter.FillCircle(img, new System.Numerics.Vector2(margin + i * cell + cell / 2f, margin - 16 - k * 16), 5, mark);
         }
         return img;
+    }
+
+    static Color fCellColour(int x, int y)
+    {
+        if (y == 9) return Color.FromHex("#4B7356");
+        if (x >= 5) return y < 4 ? Color.FromHex("#5E8C6A") : Color.FromHex("#8A6A4F");
+        return y <= 4 ? UiStyle.warm : UiStyle.inkSoft;
+    }
+
+    static int fRuns(Func<int, char> at)
+    {
+        int runs = 0;
+        for (int i = 0; i < 10; i++)
+            if (at(i) == '#' && (i == 0 || at(i - 1) != '#')) runs++;
+        return runs;
     }
 }
