@@ -37,10 +37,7 @@ public static class OptionsPanel
 
         var fullRow = UiFactory.Group(menu, "FullScreenRow", new Vector2(0, 35));
         RowLabel(texts, fullRow.transform, "FullScreenLabel", "options_txt_fullscreen", 0);
-        var full = UiFactory.IconButton(fullRow.transform, "fFullScreen", UiIcon.Check, new Vector2(ControlX - SliderWidth / 2 + 28, 0), gui.fFullScreen, side: 64);
-        gui.FullScreen = full.transform.Find("Icon").gameObject.GetComponent<UIImage>();
-        gui.fullScreenOn = UiIcons.Sprite(UiIcon.Check);
-        gui.fullScreenOff = Blank();
+        gui.FullScreen = UiFactory.Toggle(fullRow.transform, "fFullScreen", new Vector2(ControlX - SliderWidth / 2 + 28, 0), _ => gui.fFullScreen(), 64);
 
         var cursorRow = UiFactory.Group(menu, "CursorRow", new Vector2(0, -55));
         RowLabel(texts, cursorRow.transform, "CursorLabel", "options_txt_cursor", 0);
@@ -82,8 +79,6 @@ public static class OptionsPanel
 
     static void RowLabel(LocalizationController texts, Transform parent, string name, string key, float y) =>
         LocalizedUi.Label(texts, parent, name, key, UiStyle.BodySize, new Vector2(LabelX + 130, y), new Vector2(300, 60), alignment: TextAlign.MiddleLeft);
-
-    static Sprite Blank() => Sprite.Create(new Image(1, 1));
 
     static GameObject HelpWindow(LocalizationController texts, Transform root, GUI_Option gui)
     {

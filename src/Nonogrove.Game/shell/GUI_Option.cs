@@ -19,8 +19,8 @@ public sealed class GUI_Option : Component
     public GameObject UnbyeWord;
     public UiSlider MusicVolume, SoundVolume;
     public UiToggle SysCursor;
-    public UIImage FullScreen;
-    public Sprite fullScreenOn, fullScreenOff;
+    /// <summary>Shows the window's mode: on while full screen.</summary>
+    public UiToggle FullScreen;
     public ILevelMenu GBM;
     public IShopBack SB;
     public IMapButtons GMB;
@@ -51,7 +51,7 @@ public sealed class GUI_Option : Component
 
     protected override void Update()
     {
-        if (!Status.isMobile && FullScreen != null) FullScreen.sprite = Screen.fullScreen ? fullScreenOn : fullScreenOff;
+        if (!Status.isMobile && FullScreen != null && FullScreen.isOn != Screen.fullScreen) FullScreen.fSetIsOn(Screen.fullScreen);
         if (Input.GetMouseButtonUp(0) && playSound)
         {
             AudioManager.gate?.fPlaySound(AudioKeys.slider);

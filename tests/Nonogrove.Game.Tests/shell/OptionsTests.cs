@@ -33,6 +33,22 @@ public class OptionsTests : IDisposable
     }
 
     [Fact]
+    public void The_full_screen_box_switches_the_window_and_shows_its_state()
+    {
+        driver.Click("fOptions");
+        var box = PointerDriver.Find("fFullScreen").GetComponent<Nonogrove.Game.Shell.Ui.UiToggle>();
+
+        driver.Click("fFullScreen");
+        driver.loop.Step();
+        Assert.True(Screen.fullScreen);
+        Assert.True(box.isOn);
+
+        driver.host.SetFullScreen(false, 1366, 768);
+        driver.loop.Step();
+        Assert.False(box.isOn);
+    }
+
+    [Fact]
     public void A_window_that_stays_a_window_keeps_its_size()
     {
         driver.host.SetWindowSize(1920, 1080);
