@@ -59,6 +59,15 @@ public static class MapArt
         return k.ToSprite("PackClosed");
     });
 
+    /// <summary>Phones: a soft light ring that makes a pack look as large as the finger that presses it.</summary>
+    public static Sprite TouchRing() => Cached("touch ring", () =>
+    {
+        var k = new Sketch(150, 150);
+        k.Circle(75, 75, 72, white.WithAlpha(0.28f));
+        k.Ring(75, 75, 70, 3, white.WithAlpha(0.6f));
+        return k.ToSprite("TouchRing");
+    });
+
     /// <summary>A stepping stone of the path.</summary>
     public static Sprite Stone(int world) => Cached("stone " + world, () =>
     {
@@ -234,18 +243,19 @@ public static class MapArt
 
     /// <summary>
     /// The panel along the bottom of the map that carries its buttons: desktops, free-to-play
-    /// editions with lives (edged in the hearts' red) and phones (taller, for fingers).
+    /// editions with lives (edged in the hearts' red) and phones (rounder, under the larger phone buttons).
     /// </summary>
     public static Sprite MapPanel(MapPanelKind kind) => Cached("panel " + kind, () =>
     {
-        var size = PanelSize(kind);
+        var size = PanelSize;
         var outline = kind == MapPanelKind.Freemium ? Color.FromHex("#D9604F") : Shell.Ui.UiStyle.panelOutline;
-        var sprite = Sprite.Create(Painter.RoundedPanel((int)size.X, (int)size.Y, 34, Shell.Ui.UiStyle.panelFill.WithAlpha(0.94f), outline, Shell.Ui.UiStyle.shadow));
+        float radius = kind == MapPanelKind.Mobile ? 50 : 34;
+        var sprite = Sprite.Create(Painter.RoundedPanel((int)size.X, (int)size.Y, radius, Shell.Ui.UiStyle.panelFill.WithAlpha(0.94f), outline, Shell.Ui.UiStyle.shadow));
         sprite.name = "mapPanel" + kind;
         return sprite;
     });
 
-    public static System.Numerics.Vector2 PanelSize(MapPanelKind kind) => kind == MapPanelKind.Mobile ? new(1300, 190) : new(1300, 150);
+    public static readonly System.Numerics.Vector2 PanelSize = new(1300, 150);
 
     public static Sprite Icon(MapIcon icon) => Cached("icon " + icon, () => MapIcons.Draw(icon));
 

@@ -266,7 +266,7 @@ public sealed class MapPicture
 
         var phone = go.AddComponent<GUI_MapMobileCostum>();
         phone.back = backing;
-        phone.img = MapArt.Halo();
+        phone.img = MapArt.TouchRing();
         phone.stars = new[] { plate.gameObject };
         return pack;
     }

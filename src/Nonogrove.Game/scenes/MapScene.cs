@@ -127,7 +127,7 @@ public static class MapScene
     {
         var panel = UiFactory.Group(hud, "mapPanel");
         panel.AddComponent<Anchor>().kind = Anchor.Kind.Bottom;
-        var size = MapArt.PanelSize(MapPanelKind.Premium);
+        var size = MapArt.PanelSize;
         panel.transform.localPosition = new Vector3(0, size.Y / 2 + 12, 0);
         panel.AddComponent<HitArea>().size = size;
         map.mapPanel = panel.AddComponent<UIImage>();
@@ -146,10 +146,10 @@ public static class MapScene
         buttons.trophies = trophies.gameObject;
         map.buttonShop = shop.gameObject;
         map.buttonTrophies = trophies.gameObject;
-        // Phones: wider buttons for fingers on the taller panel.
-        map.buttonShopFinalPosition = new Vector3(-525, 0, 0);
-        map.buttonShopSize = new Vector2(240, 110);
-        map.buttonTrophiesFinalPosition = new Vector3(-278, 0, 0);
-        map.buttonTrophiesSize = new Vector2(240, 110);
+        // Phones: taller buttons for fingers.
+        map.buttonShopFinalPosition = new Vector3(-515, 0, 0);
+        map.buttonShopSize = new Vector2(230, 110);
+        map.buttonTrophiesFinalPosition = new Vector3(-270, 0, 0);
+        map.buttonTrophiesSize = new Vector2(230, 110);
     }
 }

@@ -28,6 +28,7 @@ sealed class MapRun : IDisposable
     bool held, wasHeld;
     float wheel;
     readonly HashSet<KeyCode> keys = new();
+    KeyCode? tapped;
 
     public static LVL L => LVL.gate;
     public GUI_MapData GMD => buttons.GMD;
@@ -78,6 +79,13 @@ sealed class MapRun : IDisposable
         wheel = 0;
         s.KeysHeld.Clear();
         foreach (var k in keys) s.KeysHeld.Add(k);
+        if (tapped is KeyCode key)
+        {
+            s.KeysDown.Add(key);
+            s.KeysHeld.Add(key);
+            s.AnyKeyDown = true;
+            tapped = null;
+        }
     }
 
     public static GameObject Find(string name) => GameObject.Find(name) ?? throw new InvalidOperationException(name + " is not active");
@@ -93,6 +101,8 @@ sealed class MapRun : IDisposable
     public void Release() { held = false; loop.Step(); }
     public void Click(string name) { MoveTo(name); Press(); Release(); }
     public void Wheel(float steps) { wheel = steps; loop.Step(); }
+    /// <summary>Presses and lets go of a key within one frame, then steps one more.</summary>
+    public void Tap(KeyCode key) { tapped = key; loop.Step(2); }
     public void Hold(KeyCode key, int frames) { keys.Add(key); loop.Step(frames); keys.Remove(key); }
 
     public MapMove MM => buttons.MM;
