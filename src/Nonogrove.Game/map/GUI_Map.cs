@@ -18,7 +18,6 @@ public sealed class GUI_Map : Component
     public List<GameObject> hidePackElements = new();
     /// <summary>The plates under the pack buttons.</summary>
     public UIImage[] packs = Array.Empty<UIImage>();
-    public UIImage[] shadows = Array.Empty<UIImage>();
     public UIImage mapPanel;
     public Sprite mapPanelFreemium, mapPanelPremium, mapPanelMobile, open_pc, open_m;
     public GameObject buttonShop, buttonTrophies, dayBonys;

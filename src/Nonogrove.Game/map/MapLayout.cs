@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nonogrove.Game.Board;
 
 namespace Nonogrove.Game.Map;
 
@@ -25,6 +26,13 @@ public sealed class MapLayout
     {
         this.worlds = Math.Max(1, worlds);
         this.packsInWorld = Math.Max(1, packsInWorld);
+    }
+
+    /// <summary>The layout of the map the progress record describes.</summary>
+    public static MapLayout Of(LVL lvl)
+    {
+        int packsInWorld = Math.Max(1, lvl.PacksInWorld);
+        return new MapLayout((lvl.PackCount + packsInWorld - 1) / packsInWorld, packsInWorld);
     }
 
     public float height => worlds * WORLD_HEIGHT;

@@ -24,17 +24,11 @@ public sealed class MapPicture
     public UIImage[] plates;
     public MapLayout layout;
 
-    static readonly Dictionary<int, Sprite> backdrops = new();
-    static readonly Dictionary<int, List<Placement>> placements = new();
-    static readonly Dictionary<int, WorldScenery> sceneries = new();
-
     public static MapPicture Build(LocalizationController texts, GUI_MapData gmd, Action<int> choosePack)
     {
-        var lvl = LVL.gate;
-        int worlds = Math.Max(1, lvl.PacksInWorld > 0 ? (lvl.PackCount + lvl.PacksInWorld - 1) / lvl.PacksInWorld : 1);
-        var p = new MapPicture { layout = new MapLayout(worlds, Math.Max(1, lvl.PacksInWorld)) };
-        var path = p.layout.PathSamples(6);
-        Prepare(p.layout, path);
+        var p = new MapPicture { layout = MapLayout.Of(LVL.gate) };
+        int worlds = p.layout.worlds;
+        var path = p.layout.PathSamples(MapPictures.PATH_STEP);
 
         p.canvas = new GameObject("MapCanvas").AddComponent<Canvas>();
         p.canvas.referenceWidth = 1366;
@@ -44,9 +38,8 @@ public sealed class MapPicture
 
         for (int w = 0; w < worlds; w++)
         {
-            var image = Image(p.back, "World " + w, backdrops[Key(w, p.layout)], new Vector2(WorldBackdrop.WIDTH, MapLayout.WORLD_HEIGHT),
+            Image(p.back, "World " + w, MapPictures.Backdrop(p.layout, w), new Vector2(WorldBackdrop.WIDTH, MapLayout.WORLD_HEIGHT),
                 new Vector2(0, p.layout.WorldBottom(w) + MapLayout.WORLD_HEIGHT / 2));
-            image.gameObject.name = "World " + w;
         }
         p.Stones(path);
         for (int w = 0; w < worlds; w++) p.Scenery(w);
@@ -55,62 +48,6 @@ public sealed class MapPicture
         p.Packs(gmd, choosePack);
         return p;
     }
-
-    static int Key(int world, MapLayout layout) => world * 100 + layout.worlds * 10 + layout.packsInWorld;
-
-    /// <summary>The big pictures are drawn once per run, side by side on the thread pool.</summary>
-    static void Prepare(MapLayout layout, List<Vector2> path)
-    {
-        lock (backdrops)
-        {
-            var missing = Enumerable.Range(0, layout.worlds).Where(w => !backdrops.ContainsKey(Key(w, layout))).ToArray();
-            var painted = new Sprite[missing.Length];
-            var scattered = new List<Placement>[missing.Length];
-            Parallel.For(0, missing.Length, i =>
-            {
-                int w = missing[i];
-                painted[i] = WorldBackdrop.Paint(w, layout, path);
-                scattered[i] = SceneryPlacer.Place(w, SceneryOf(w), layout, path, Reserved(layout, w));
-            });
-            for (int i = 0; i < missing.Length; i++)
-            {
-                backdrops[Key(missing[i], layout)] = painted[i];
-                placements[Key(missing[i], layout)] = scattered[i];
-            }
-        }
-    }
-
-    static WorldScenery SceneryOf(int world)
-    {
-        int kind = world % WorldLook.all.Length;
-        lock (sceneries)
-        {
-            if (!sceneries.TryGetValue(kind, out var scenery))
-                sceneries[kind] = scenery = kind switch
-                {
-                    0 => GardenScenery.Build(),
-                    1 => ForestScenery.Build(),
-                    2 => SeaScenery.Build(),
-                    3 => VillageScenery.Build(),
-                    _ => NightScenery.Build(),
-                };
-            return scenery;
-        }
-    }
-
-    /// <summary>Room kept free of scenery: the gates with their walls and the name signs.</summary>
-    static IEnumerable<(Vector2, float)> Reserved(MapLayout layout, int world)
-    {
-        for (float x = -MapArt.GATE_WIDTH / 2; x <= MapArt.GATE_WIDTH / 2; x += 70)
-        {
-            yield return (new Vector2(x, layout.WorldBottom(world) + 40), 90);
-            yield return (new Vector2(x, layout.WorldBottom(world + 1) + 40), 90);
-        }
-        yield return (SignPosition(layout, world), 170);
-    }
-
-    static Vector2 SignPosition(MapLayout layout, int world) =>
-        new(layout.PackPosition(world * layout.packsInWorld).X > 0 ? -440 : 440, layout.WorldBottom(world) + 300);
 
     static Transform Rect(Transform parent, string name)
     {
@@ -149,7 +86,7 @@ public sealed class MapPicture
     void Scenery(int world)
     {
         var rng = new Random(world * 31 + 5);
-        foreach (var place in placements[Key(world, layout)])
+        foreach (var place in MapPictures.Placements(layout, world))
             Piece(place.piece, place.at, place.mirrored, (float)rng.NextDouble() * 10);
     }
 
@@ -175,7 +112,7 @@ public sealed class MapPicture
     void Sign(LocalizationController texts, int world)
     {
         var look = WorldLook.Of(world);
-        var at = SignPosition(layout, world);
+        var at = MapPictures.SignPosition(layout, world);
         var sign = Image(back, "Sign " + world, MapArt.Sign(world), new Vector2(300, 120), at);
         LocalizedUi.Label(texts, sign.transform, "World name", "map_txt_world_" + world, 30, new Vector2(0, 22), new Vector2(250, 40), look.signText);
     }

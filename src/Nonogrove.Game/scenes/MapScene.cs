@@ -4,6 +4,7 @@ using Nonogrove.Game.Board;
 using Nonogrove.Game.Economy;
 using Nonogrove.Game.Localization;
 using Nonogrove.Game.Map;
+using Nonogrove.Game.Map.Scenery;
 using Nonogrove.Game.Shell;
 using Nonogrove.Game.Shell.Ui;
 
@@ -20,6 +21,20 @@ public static class MapScene
     const float ARROW_SPEED = 900;
 
     public static void fBuild() => Build();
+
+    static bool drawingAhead;
+
+    /// <summary>Registers the scene, and has its pictures drawn in the background once the map's shape is known.</summary>
+    public static void fRegister()
+    {
+        SceneLoader.Register(Name, fBuild);
+        if (drawingAhead) return;
+        drawingAhead = true;
+        SceneLoader.SceneChanged += (_, _) =>
+        {
+            if (LVL.gate.PackCount > 0) MapPictures.fPrepareInBackground(MapLayout.Of(LVL.gate));
+        };
+    }
 
     /// <summary>Creates the scene's objects and returns the map's button handlers.</summary>
     public static GUI_Map_Buttons Build()
