@@ -54,6 +54,7 @@ public static class TesselScene
 
         fBuildWorld(b, templates);
         fBuildHud(b);
+        LevelScene.fBuild(b);
         b.view = root.AddComponent<TesselBoardView>();
         b.view.board = b;
         b.view.zoomer = zoomer;
@@ -297,12 +298,6 @@ public static class TesselScene
         cancel.toltipText = UiFactory.Label(toltip.transform, "toltipText", "", 26, Vector2.Zero, new Vector2(PANEL_WIDTH - 60, 60),
             UiStyle.inkOnAccent.WithAlpha(0), wrap: true);
         b.cancel = cancel;
-
-        var failWindow = new GameObject("failWindow", canvas.transform);
-        failWindow.AddComponent<UIImage>().size = new Vector2(4000, 3000);
-        failWindow.GetComponent<UIImage>().color = BoardPalette.Shadow;
-        failWindow.SetActive(false);
-        b.menu.failWindow = failWindow;
     }
 
     static void fBuildClicker(Transform panel)

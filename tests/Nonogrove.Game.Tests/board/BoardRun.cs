@@ -33,7 +33,8 @@ sealed class BoardRun : IDisposable
 
     public static Tessel T => Tessel.gate;
 
-    public BoardRun(string[] solution, bool mobile = false, int pack = 1, string[] marks = null, int mistakes = 3, int errors = 0)
+    public BoardRun(string[] solution, bool mobile = false, int pack = 1, string[] marks = null, int mistakes = 3, int errors = 0,
+        int level = 0, Action prepare = null)
     {
         profile.CreateAndLoad();
         Status.isMobile = mobile;
@@ -45,8 +46,10 @@ sealed class BoardRun : IDisposable
         SpecialMoney.moneyNum = SpecialMoney.moneyMax = 0;
         host.InputSource = Feed;
         Application.dataPath = Path.Combine(install, "Data");
-        LVL.gate.fSetLevelWay(0);
+        LVL.gate.LevelSelect = level;
+        LVL.gate.fSetLevelWay(level);
         WriteLevel(LVL.gate.LevelWay, LevelXml.Build(solution));
+        prepare?.Invoke();
         if (marks != null || errors > 0)
         {
             // An unfinished attempt in the profile, for the loader to resume.
@@ -58,6 +61,8 @@ sealed class BoardRun : IDisposable
         loop = new EngineLoop(host, new EngineOptions { FirstScene = Scene });
         Input.simulateTouchWithMouse = mobile;
         loop.Step(2);
+        // The opening show keeps the board paused for its first moments.
+        loop.StepSeconds(1);
     }
 
     void WriteLevel(string way, string xml)
@@ -136,6 +141,9 @@ sealed class BoardRun : IDisposable
 
     public void Dispose()
     {
+        // A scene the test went on to (the map, the next level) may have made the run-long sound
+        // player; the next test's engine starts without it.
+        Nonogrove.Game.Audio.AudioManager.gate = null;
         Status.onPause = false;
         Tutorial_Static.fReset();
         BoardFixture.Clear();

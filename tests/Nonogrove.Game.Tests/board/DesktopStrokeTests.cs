@@ -1,4 +1,5 @@
 using Nonogrove.Game.Board;
+using Nonogrove.Game.Level;
 
 namespace Nonogrove.Game.Tests.Board;
 
@@ -9,6 +10,8 @@ using static BoardPictures;
 public class DesktopStrokeTests
 {
     static Tessel T => Tessel.gate;
+    /// <summary>Coins of the bonus drops the stroke happened to pay.</summary>
+    static int Drops => SpecialMoney.moneyNum * SpecialMoney.SPECIAL_MONEY_COST;
 
     [Fact]
     public void PaintingStrokeRevealsTrueStatesAndCountsEachEmptyCellOnce()
@@ -17,12 +20,12 @@ public class DesktopStrokeTests
         run.Stroke(0, (0, 0), (5, 0));
         Assert.Equal("##x##x....", run.Marks()[0]);
         Assert.Equal(2, T.errors);
-        Assert.Equal(4 * TesselCellPainter.MONEY_COST, T.money);
+        Assert.Equal(4 * TesselCellPainter.MONEY_COST + Drops, T.money);
 
         run.Stroke(0, (0, 0), (5, 0));   // marked cells never change again
         Assert.Equal("##x##x....", run.Marks()[0]);
         Assert.Equal(2, T.errors);
-        Assert.Equal(4 * TesselCellPainter.MONEY_COST, T.money);
+        Assert.Equal(4 * TesselCellPainter.MONEY_COST + Drops, T.money);
     }
 
     [Fact]

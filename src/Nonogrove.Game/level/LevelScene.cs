@@ -1,0 +1,89 @@
+using System.Numerics;
+using Nonogrove.Engine;
+using Nonogrove.Game.Board;
+using Nonogrove.Game.Economy;
+using Nonogrove.Game.Shell.Ui;
+using Nonogrove.Game.Trophies;
+
+namespace Nonogrove.Game.Level;
+
+/// <summary>
+/// Adds the level's own parts to the board scene: the opening and closing shows, the play timer,
+/// the coin counter and bonus coins, the in-level menu's windows, the two finish panels, the trophy
+/// pop-up and the phone layout. Runs while the scene is built, before the level is loaded.
+/// </summary>
+public static class LevelScene
+{
+    /// <summary>How far left of its place the side panel hides.</summary>
+    const float PANEL_HIDE = LevelHud.PANEL_WIDTH + 80;
+
+    public static void fBuild(TesselBoard b)
+    {
+        var menu = b.menu;
+        menu.LC = b.lives;
+        var hud = LevelHud.fBuild(b, menu);
+
+        var windows = UiFactory.Canvas("LevelWindows", 10).transform;
+        LevelWindows.fBuild(windows, menu);
+        var desktopPanel = DesktopFinishPanel.fBuild(windows, menu);
+        var phonePanel = MobileFinishPanel.fBuild(windows);
+        menu.TW = Trophies_GUI.fCreate(UiFactory.Canvas("LevelPopups", 20).transform);
+        desktopPanel.trophieWindow = menu.TW.trophiesWindow;
+        menu.Finish = desktopPanel.gameObject;
+        menu.FinishMobile = phonePanel.gameObject;
+        menu.Continue = hud.Continue;
+
+        fShows(b, hud, desktopPanel);
+        b.desc.money = Tessel_SpecialMoney_Animation.fCreate;
+        b.root.AddComponent<TesselTimer>();
+        IronSourceController.Spawn();
+        fPhoneLayout(b, hud);
+    }
+
+    static void fShows(TesselBoard b, LevelHud.Parts hud, TesselSaveLevel desktopPanel)
+    {
+        var settings = b.finishSettings;
+        var shown = TesselAnimation.fAt(b.panel);
+        settings.panels = new[] { b.panel };
+        settings.showPanels = new[] { shown };
+        settings.hidePanels = new[] { shown - new Vector2(PANEL_HIDE, 0) };
+        settings.hideNumbers = BoardPalette.ClueFaded.WithAlpha(0);
+        // The clue strips go with their numbers at the finish.
+        foreach (var row in b.props.numberDescLeft.Concat(b.props.numberDescUp).Concat(b.props.numberDescLeft_mobile).Concat(b.props.numberDescUp_mobile))
+            row.isHide = true;
+
+        var opening = b.root.AddComponent<TesselAnimationStart>();
+        opening.GA = settings;
+        opening.pauseLockButton = hud.pauseLock;
+
+        // The board hangs under a grid panel that the closing show pushes to the middle of the view.
+        var gridPanel = new GameObject("GridPanel").transform;
+        b.spawnBoard.board.SetParent(gridPanel);
+        var closing = b.root.AddComponent<TesselAnimationFinish>();
+        closing.GA = settings;
+        closing.GNA = b.numbers;
+        closing.gridPanel = gridPanel;
+        closing.boardMargin = b.spawnBoard.boardMargin;
+        closing.square = LevelArt.White();
+
+        b.finish.GA = settings;
+        b.finish.GAF = closing;
+        b.finish.GSL = desktopPanel;
+        b.finish.board = b.spawnBoard.board;
+        b.finish.Continue = hud.Continue;
+    }
+
+    static void fPhoneLayout(TesselBoard b, LevelHud.Parts hud)
+    {
+        var layout = b.root.AddComponent<Tessel_MobileGuiCostomize>();
+        layout.toolSwitcher = b.panel.Find("Tessel_Clicker")?.gameObject;
+        layout.swapButton = hud.swapButton;
+        layout.pauseButton = hud.desktopPause;
+        layout.pauseButtonMobile = hud.mobilePause;
+        layout.mistakes = b.errors.gameObject;
+        layout.cancelPaint = b.cancel.gameObject;
+        layout.leftPanel = b.menu.leftPanel;
+        layout.leftPanel_pc = hud.panelNoError;
+        layout.leftPanel_mobile = hud.panelNoError;
+    }
+}
