@@ -19,6 +19,8 @@ public static class DialogueBackdrops
     const float GROUND = 352;
 
     public const int Count = 6;
+    /// <summary>The first garden once the brush has woken its colours.</summary>
+    public const int GardenAwake = Count;
 
     static readonly PictureCache<int> painted = new();
 
@@ -29,7 +31,8 @@ public static class DialogueBackdrops
     {
         switch (scene)
         {
-            case 0: FadedGarden(img); break;
+            case 0: Garden(img, awake: false); break;
+            case GardenAwake: Garden(img, awake: true); break;
             case 1: GardenGate(img); break;
             case 2: Forest(img); break;
             case 3: Seashore(img); break;
@@ -78,25 +81,31 @@ public static class DialogueBackdrops
             Painter.FillPolygon(img, new[] { new Vector2(x, y + 64), new Vector2(x, y), new Vector2(x + 8, y - 9), new Vector2(x + 16, y), new Vector2(x + 16, y + 64) }, c);
     }
 
-    static void FadedGarden(Image img)
+    /// <summary>The garden at dawn: grey while its colours sleep, in bloom once they wake.</summary>
+    static void Garden(Image img, bool awake)
     {
-        Sky(img, "#F4EEE0", "#EDEBDD");
+        Sky(img, awake ? "#EEF2E4" : "#F4EEE0", awake ? "#F6F0DA" : "#EDEBDD");
         StoryShapes.Glow(img, new Vector2(190, 110), 120, C("#F8E3A8", 0.7f));
-        Painter.FillCircle(img, new Vector2(190, 110), 38, C("#F6E2B0"));
+        Painter.FillCircle(img, new Vector2(190, 110), 38, C(awake ? "#F8D77F" : "#F6E2B0"));
         Cloud(img, new Vector2(620, 90), 46, C("#FFFFFF", 0.6f));
         Cloud(img, new Vector2(930, 150), 34, C("#FFFFFF", 0.5f));
-        Hills(img, C("#DCDCCB"), GROUND, (120, 180), (520, 240), (960, 200));
-        Hills(img, C("#D2D4C0"), GROUND + 10, (320, 140), (760, 170));
-        Fence(img, GROUND - 60, C("#D9D0BE"));
-        Ground(img, "#D9DAC6", "#C9CBB6");
-        // The colours of the garden are asleep: pale, grey flowers.
+        Hills(img, C(awake ? "#C5DDB0" : "#DCDCCB"), GROUND, (120, 180), (520, 240), (960, 200));
+        Hills(img, C(awake ? "#B4D39A" : "#D2D4C0"), GROUND + 10, (320, 140), (760, 170));
+        Fence(img, GROUND - 60, C(awake ? "#E6D3B3" : "#D9D0BE"));
+        Ground(img, awake ? "#B9D6A0" : "#D9DAC6", awake ? "#A3C68C" : "#C9CBB6");
         var rnd = new Random(7);
+        string[] colours = { "#E58FA0", "#F2C14E", "#D9534F", "#9A6FB8", "#7FB8D6" };
         for (int i = 0; i < 26; i++)
-            Flower(img, new Vector2(rnd.Next(20, W - 20), GROUND + 24 + rnd.Next(0, 150)), 7 + rnd.Next(0, 5), C(i % 2 == 0 ? "#E4E1DA" : "#D8D5CD"));
-        // A sleepy watering can by the fence.
-        Painter.FillRoundedRect(img, new RectF(930, GROUND - 36, 56, 44), 10, C("#BFC5C3"));
-        Painter.DrawLine(img, new Vector2(986, GROUND - 20), new Vector2(1020, GROUND - 44), 7, C("#BFC5C3"));
-        Painter.StrokeCircle(img, new Vector2(958, GROUND - 44), 18, 5, C("#BFC5C3"));
+        {
+            var at = new Vector2(rnd.Next(20, W - 20), GROUND + 24 + rnd.Next(0, 150));
+            float r = 7 + rnd.Next(0, 5);
+            Flower(img, at, r, C(awake ? colours[i % colours.Length] : i % 2 == 0 ? "#E4E1DA" : "#D8D5CD"));
+        }
+        // The watering can by the fence.
+        var can = C(awake ? "#6FA7B5" : "#BFC5C3");
+        Painter.FillRoundedRect(img, new RectF(930, GROUND - 36, 56, 44), 10, can);
+        Painter.DrawLine(img, new Vector2(986, GROUND - 20), new Vector2(1020, GROUND - 44), 7, can);
+        Painter.StrokeCircle(img, new Vector2(958, GROUND - 44), 18, 5, can);
     }
 
     static void GardenGate(Image img)

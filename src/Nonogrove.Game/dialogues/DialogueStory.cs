@@ -20,7 +20,15 @@ public static class DialogueStory
     public const float QUEST_X = 0.8f, GROUND_Y = -2.1f;
     const float LEFT = -4.6f, RIGHT = 4.6f;
 
-    public static Dialogues_Data[] Dialogues() => new[]
+    public static Dialogues_Data[] Dialogues()
+    {
+        var dialogues = All();
+        // The brush wakes the first garden's colours.
+        dialogues[0].backgroundAfterQuest = () => DialogueBackdrops.Get(DialogueBackdrops.GardenAwake);
+        return dialogues;
+    }
+
+    static Dialogues_Data[] All() => new[]
     {
         Dialogue(0, QuestKind.SeedChest, 7, new DialogueCast(new DialogueRole(Willow, LEFT, GROUND_Y), new DialogueRole(Pip, RIGHT, GROUND_Y, 0.85f, flip: true)),
             Line(0, 0, Willow, DialogueCast.Talk(Willow), 0.8f),

@@ -29,6 +29,8 @@ public sealed class Dialogues_Controller : Component
     /// <summary>The quest objects, all hidden until one is chosen for the dialogue.</summary>
     public GameObject[] questItem = Array.Empty<GameObject>();
     public SpriteRenderer background;
+    /// <summary>Fades in over the background once the item is used, for a dialogue whose scene changes then.</summary>
+    public SpriteRenderer backgroundAfter;
     /// <summary>Every dialogue; the index is the index into <see cref="LVL.Dialogues"/>.</summary>
     public Dialogues_Data[] data = Array.Empty<Dialogues_Data>();
     /// <summary>The characters' animations.</summary>
@@ -72,6 +74,11 @@ public sealed class Dialogues_Controller : Component
         dialogue.fPrepare();
         if (anim != null) dialogue.controller?.fApply(anim);
         if (background != null && dialogue.background != null) background.sprite = dialogue.background();
+        if (backgroundAfter != null && dialogue.backgroundAfterQuest != null)
+        {
+            backgroundAfter.sprite = dialogue.backgroundAfterQuest();
+            backgroundAfter.color = Color.white.WithAlpha(0);
+        }
         if (dialogue.itemActive >= 0 && dialogue.itemActive < questItem.Length) questItem[dialogue.itemActive].SetActive(true);
         fNextPage();
         if (index + 1 == data.Length)

@@ -16,6 +16,8 @@ public sealed class Dialogues_Data
     public DialogueCast controller;
     /// <summary>Paints the background when the dialogue is shown (only that one is ever painted).</summary>
     public Func<Sprite> background;
+    /// <summary>What the background turns into once the item is used; null when it stays.</summary>
+    public Func<Sprite> backgroundAfterQuest;
     public Dialogues_Pages[] pages = Array.Empty<Dialogues_Pages>();
 
     /// <summary>

@@ -5,12 +5,13 @@ namespace Nonogrove.Game.Dialogues;
 
 /// <summary>
 /// Shows a dialogue's quest object as the story stands: closed until opened, then open with its
-/// item floating above it until the item is used, when the item rises, fades and sparkles away.
+/// item floating above it until the item is used, when the item rises, fades and sparkles away
+/// (and the scene's changed background, if the dialogue has one, fades in).
 /// Whatever waits for the player sways gently to draw the eye.
 /// </summary>
 public sealed class Dialogues_Quest : Component
 {
-    const float USE_SECONDS = 0.6f, SWAY_SPEED = 5;
+    const float USE_SECONDS = 0.6f, REVEAL_SECONDS = 1.2f, SWAY_SPEED = 5;
 
     public Dialogues_Controller DC;
     public QuestKind kind;
@@ -19,6 +20,8 @@ public sealed class Dialogues_Quest : Component
     /// <summary>The item it holds ("fClick UseItem").</summary>
     public SpriteRenderer item;
     public ParticleSystem sparkle;
+    /// <summary>The background shown after the item is used; stays hidden without a picture.</summary>
+    public SpriteRenderer reveal;
     public Vector3 itemHome;
 
     float clock, usedFor = -1;
@@ -58,6 +61,8 @@ public sealed class Dialogues_Quest : Component
         item.transform.localPosition = itemHome + new Vector3(0, 1.2f * Tween.EaseOut(t), 0);
         item.transform.localScale = Vector3.One * (1 + 0.4f * t);
         item.color = Color.white.WithAlpha(1 - t);
+        if (reveal != null && reveal.sprite != null)
+            reveal.color = Color.white.WithAlpha(Tween.SmoothStep(Math.Clamp(usedFor / REVEAL_SECONDS, 0, 1)));
     }
 
     float Sway(float amount) => 1 + amount * (0.5f + 0.5f * MathF.Sin(clock * SWAY_SPEED));

@@ -43,6 +43,14 @@ public sealed class MiniGame_Card : Component
     /// <summary>Unpaused frames flown so far.</summary>
     public int flownFrames { get; private set; }
 
+    /// <summary>How far a pressable card rises under the pointer, world units.</summary>
+    const float HOVER_LIFT = 0.07f;
+    bool hovered;
+    float lift;
+
+    public override void OnPointerEnter() => hovered = true;
+    public override void OnPointerExit() => hovered = false;
+
     public override void OnPointerDown(int button)
     {
         if (button != 0 || Rot != faceDown) return;
@@ -60,6 +68,7 @@ public sealed class MiniGame_Card : Component
 
     protected override void Update()
     {
+        fFollowPointer();
         if (!isTurning || Status.onPause) return;
         float step = Speed * Time.deltaTime;
         float y = orientation.Y, target = Rot.Y;
@@ -69,6 +78,16 @@ public sealed class MiniGame_Card : Component
         Click.enabled = true;
         isTurning = false;
         if (Rot == faceUp) controller?.fCheckCard(this);
+    }
+
+    /// <summary>A card that can be turned rises a little under the pointer.</summary>
+    void fFollowPointer()
+    {
+        if (picture == null) return;
+        bool pressable = hovered && Rot == faceDown && !isTurning && !isFlying && !Status.onPause;
+        lift += ((pressable ? HOVER_LIFT : 0) - lift) * Math.Min(1, Time.deltaTime * 20);
+        var p = picture.localPosition;
+        picture.localPosition = new Vector3(p.X, lift, p.Z);
     }
 
     /// <summary>Shows the orientation: the picture narrows toward the half turn, and the face shows past it.</summary>

@@ -34,6 +34,9 @@ public sealed class MiniGame_Controller : Component
     /// <summary>Draws the slots and the flight directions; tests may seed it.</summary>
     public Random random = new();
 
+    /// <summary>Shown once the table is clear, until the game moves on.</summary>
+    public GameObject doneBanner;
+
     /// <summary>Every card laid out, in the order they were made.</summary>
     public readonly List<MiniGame_Card> cards = new();
     /// <summary>The end has run (it runs once, whether reached by the last pair or the developer key).</summary>
@@ -122,7 +125,9 @@ public sealed class MiniGame_Controller : Component
             Second.fRotate();
         }
         First = Second = null;
-        if (Count <= 0) Invoke(fFinish, finishTime);
+        if (Count > 0) return;
+        doneBanner?.SetActive(true);
+        Invoke(fFinish, finishTime);
     }
 
     public void fFinish()

@@ -24,16 +24,22 @@ public static class DialogueScene
         var controller = new GameObject("Dialogue").AddComponent<Dialogues_Controller>();
         controller.data = DialogueStory.Dialogues();
 
-        var background = new GameObject("Background").AddComponent<SpriteRenderer>();
-        background.size = new Vector2(DialogueBackdrops.W, DialogueBackdrops.H) / DialogueBackdrops.PixelsPerUnit;
-        background.sortingOrder = DialogueSorting.Background;
-        controller.background = background;
+        controller.background = fBackground("Background", 0);
+        controller.backgroundAfter = fBackground("BackgroundAfter", 1);
 
         controller.anim = new GameObject("Cast").AddComponent<Animator>();
         controller.questItem = Enum.GetValues<QuestKind>().Select(kind => fQuest(controller, kind)).ToArray();
         fBuildCelebration(controller);
         fBuildHud(controller);
         return controller;
+    }
+
+    static SpriteRenderer fBackground(string name, int above)
+    {
+        var background = new GameObject(name).AddComponent<SpriteRenderer>();
+        background.size = new Vector2(DialogueBackdrops.W, DialogueBackdrops.H) / DialogueBackdrops.PixelsPerUnit;
+        background.sortingOrder = DialogueSorting.Background + above;
+        return background;
     }
 
     static GameObject fQuest(Dialogues_Controller dc, QuestKind kind)
@@ -43,6 +49,7 @@ public static class DialogueScene
         var quest = root.AddComponent<Dialogues_Quest>();
         quest.DC = dc;
         quest.kind = kind;
+        quest.reveal = dc.backgroundAfter;
 
         var open = new GameObject("fClick " + Dialogues_Controller.Open, root.transform);
         quest.container = open.AddComponent<SpriteRenderer>();

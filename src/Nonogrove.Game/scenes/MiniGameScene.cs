@@ -42,6 +42,7 @@ public static class MiniGameScene
         canvas.gameObject.AddComponent<GUI_Option>();
         fBuildSidePanel(canvas.transform, menu);
         fBuildWindows(canvas.transform, menu);
+        controller.doneBanner = fBuildDoneBanner(canvas.transform);
         return controller;
     }
 
@@ -105,6 +106,16 @@ public static class MiniGameScene
             new Vector2(0, 20), new Vector2(PANEL_WIDTH - 70, 260), UiStyle.inkSoft, wrap: true);
         UiFactory.Button(panel.transform, "fShowMenu true", Localizator.fGetText("minigame_btn_menu"), new Vector2(0, -220),
             () => menu.fShowMenu(true), icon: UiIcon.Pause, size: new Vector2(PANEL_WIDTH - 80, UiStyle.ButtonHeight));
+    }
+
+    /// <summary>"All pairs found", over the middle of the grid.</summary>
+    static GameObject fBuildDoneBanner(Transform canvas)
+    {
+        var banner = UiFactory.Panel(canvas, "doneBanner", new Vector2(640, 150), gridCentre * 100, UiStyle.accent);
+        UiFactory.Label(banner.transform, "doneText", Localizator.fGetText("minigame_txt_done"), UiStyle.HeadingSize,
+            Vector2.Zero, new Vector2(580, 110), UiStyle.inkOnAccent);
+        banner.SetActive(false);
+        return banner;
     }
 
     static void fBuildWindows(Transform canvas, MiniGame_MenuPause menu)

@@ -117,6 +117,8 @@ public class DialogueStoryTests
         }
 
         Assert.True(dc.finished);
+        // Only the first garden changes with its quest: its colours come back.
+        Assert.Equal(index == 0, dc.backgroundAfter.sprite != null && dc.backgroundAfter.color.a > 0.99f);
         Assert.True(LVL.gate.Dialogues[index]);
         Assert.Equal(data.pack == 0 ? "Tessel" : "Map", LVL.gate.CurrentLevel);
     }

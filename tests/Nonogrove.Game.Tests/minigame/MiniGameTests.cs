@@ -166,6 +166,7 @@ public class MiniGameTests
         world.driver.Click("Card 7-1");
         Turn(world);
         Assert.Equal(0, game.Count);
+        Assert.True(game.doneBanner.activeSelf);
         Assert.False(game.finished);
         Assert.True(game.IsInvoking(game.fFinish));
 
