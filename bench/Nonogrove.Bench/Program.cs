@@ -14,6 +14,7 @@ public static class Program
         ["profile"] = ("saving a full profile after a stroke vs a plain write + flush + rename; loading it", ProfileBench.Run),
         ["sounds"] = ("time to make every effect and track, their memory, and the main thread's cost of starting them", SoundBench.Run),
         ["map"] = ("map scene: first and later build, frame time with all scenery alive [window: through the window host, under Xvfb]", MapBenchmark.Run),
+        ["story"] = ("building each dialogue scene and the card game, first and again, and a dialogue's frame time, headless", StoryBench.Run),
         ["first-frame"] = ("opens the window host and draws one frame (a program timed by startup)", StartupBenchmark.FirstFrame),
     };
 

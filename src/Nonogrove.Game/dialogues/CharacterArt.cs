@@ -6,7 +6,8 @@ namespace Nonogrove.Game.Dialogues;
 
 /// <summary>
 /// The characters, drawn in code once per run and pose: the body is the same in every pose, only
-/// the eyes and the mouth (or beak) change, so switching pictures reads as the face moving.
+/// the eyes and the mouth (or beak) change, so switching pictures reads as the face moving. The
+/// body is painted once per character and each pose adds its face to a copy.
 /// Pictures are 100 pixels to a world unit, the feet at the bottom edge.
 /// </summary>
 public static class CharacterArt
@@ -29,16 +30,50 @@ public static class CharacterArt
         return sprite;
     });
 
-    static Sprite Draw(DialogueCharacter who, Pose pose) => who switch
+    static readonly Dictionary<(DialogueCharacter, bool), Image> bodies = new();
+
+    static Sprite Draw(DialogueCharacter who, Pose pose)
     {
-        DialogueCharacter.Willow => StoryShapes.Picture(300, 460, img => Willow(img, pose), PixelsPerUnit, "Willow " + pose),
-        DialogueCharacter.Pip => StoryShapes.Picture(230, 240, img => Pip(img, pose), PixelsPerUnit, "Pip " + pose),
-        _ => StoryShapes.Picture(300, 270, img => Bramble(img, pose), PixelsPerUnit, "Bramble " + pose),
-    };
+        var body = Body(who, RaisedWing(who, pose));
+        var img = new Image(body.Width, body.Height, (byte[])body.Pixels.Clone());
+        switch (who)
+        {
+            case DialogueCharacter.Willow: WillowFace(img, pose); break;
+            case DialogueCharacter.Pip: PipFace(img, pose); break;
+            default: BrambleFace(img, pose); break;
+        }
+        var sprite = Sprite.Create(img, PixelsPerUnit);
+        sprite.name = who + " " + pose;
+        return sprite;
+    }
+
+    /// <summary>Pip throws a wing up when happy: the only pose that changes a body.</summary>
+    static bool RaisedWing(DialogueCharacter who, Pose pose) => who == DialogueCharacter.Pip && pose == Pose.Happy;
+
+    static Image Body(DialogueCharacter who, bool raisedWing)
+    {
+        lock (bodies)
+        {
+            if (bodies.TryGetValue((who, raisedWing), out var body)) return body;
+            body = who switch
+            {
+                DialogueCharacter.Willow => new Image(300, 460),
+                DialogueCharacter.Pip => new Image(230, 240),
+                _ => new Image(300, 270),
+            };
+            switch (who)
+            {
+                case DialogueCharacter.Willow: WillowBody(body); break;
+                case DialogueCharacter.Pip: PipBody(body, raisedWing); break;
+                default: BrambleBody(body); break;
+            }
+            return bodies[(who, raisedWing)] = body;
+        }
+    }
 
     // ---- Willow: an old gardener in a straw hat, round spectacles and a sage dress with an apron.
 
-    static void Willow(Image img, Pose pose)
+    static void WillowBody(Image img)
     {
         var skin = Color.FromHex("#F2CDAE");
         var dress = Color.FromHex("#7FA37A");
@@ -79,11 +114,14 @@ public static class CharacterArt
         var strawDark = Color.FromHex("#C9A65E");
         StoryShapes.FillEllipse(img, new Vector2(150, 112), 128, 24, strawDark);
         StoryShapes.FillEllipse(img, new Vector2(150, 108), 126, 22, straw);
-        Painter.FillPolygon(img, StoryShapes.EllipsePoints(new Vector2(150, 100), 60, 48).Where(p => p.Y <= 104).ToArray(), straw);
+        StoryShapes.FillEllipseBetween(img, new Vector2(150, 100), 60, 48, float.NegativeInfinity, 104, straw);
         Painter.FillRect(img, new RectF(90, 88, 120, 14), Color.FromHex("#5E8C6A"));
         Painter.FillCircle(img, new Vector2(190, 92), 9, Color.FromHex("#E58FA0"));
         Painter.FillCircle(img, new Vector2(190, 92), 4, Color.FromHex("#F6D56A"));
-        // Nose, spectacles, eyes and mouth.
+    }
+
+    static void WillowFace(Image img, Pose pose)
+    {
         StoryShapes.Arc(img, new Vector2(150, 186), 6, 200, 340, 2.5f, Color.FromHex("#C9977A"));
         Eyes(img, new Vector2(126, 172), new Vector2(174, 172), pose, 6);
         var rim = Color.FromHex("#8E6E52");
@@ -95,7 +133,7 @@ public static class CharacterArt
 
     // ---- Pip: a round sparrow in a postman's cap with a satchel.
 
-    static void Pip(Image img, Pose pose)
+    static void PipBody(Image img, bool raisedWing)
     {
         var feather = Color.FromHex("#B57E52");
         var featherDark = Color.FromHex("#8C5D3A");
@@ -113,7 +151,7 @@ public static class CharacterArt
         Painter.FillPolygon(img, new[] { new Vector2(52, 150), new Vector2(10, 130), new Vector2(18, 176) }, featherDark);
         Painter.FillCircle(img, new Vector2(115, 134), 72, feather);
         StoryShapes.FillEllipse(img, new Vector2(124, 160), 46, 44, belly);
-        StoryShapes.FillEllipse(img, new Vector2(70, 150), 26, 42, featherDark, pose == Pose.Happy ? -40 : 18);
+        StoryShapes.FillEllipse(img, new Vector2(70, 150), 26, 42, featherDark, raisedWing ? -40 : 18);
         Painter.FillCircle(img, new Vector2(96, 124), 11, blush);
         Painter.FillCircle(img, new Vector2(160, 124), 11, blush);
         // Satchel on a strap.
@@ -122,14 +160,19 @@ public static class CharacterArt
         Painter.FillRoundedRect(img, new RectF(150, 164, 44, 14), 6, Color.FromHex("#B06A4E"));
         // Cap.
         var cap = Color.FromHex("#4F6D9A");
-        Painter.FillPolygon(img, StoryShapes.EllipsePoints(new Vector2(118, 76), 50, 30).Where(p => p.Y <= 80).ToArray(), cap);
+        StoryShapes.FillEllipseBetween(img, new Vector2(118, 76), 50, 30, float.NegativeInfinity, 80, cap);
         Painter.FillRoundedRect(img, new RectF(118, 72, 62, 12), 6, Color.FromHex("#3E587F"));
         Painter.FillCircle(img, new Vector2(118, 50), 6, Color.FromHex("#F6D56A"));
+    }
+
+    static void PipFace(Image img, Pose pose)
+    {
+        var featherDark = Color.FromHex("#8C5D3A");
         if (pose == Pose.Surprised)
             for (int i = -1; i <= 1; i++)
                 Painter.DrawLine(img, new Vector2(110 + i * 10, 50), new Vector2(104 + i * 16, 30), 4, featherDark);
         Eyes(img, new Vector2(104, 106), new Vector2(146, 106), pose, 7);
-        Beak(img, new Vector2(125, 124), pose, beak);
+        Beak(img, new Vector2(125, 124), pose, Color.FromHex("#E9A23B"));
     }
 
     static void Beak(Image img, Vector2 at, Pose pose, Color beak)
@@ -148,15 +191,15 @@ public static class CharacterArt
 
     // ---- Bramble: a round hedgehog sitting up, in a red scarf.
 
-    static void Bramble(Image img, Pose pose)
+    static void BrambleBody(Image img)
     {
         var spines = Color.FromHex("#6E4E36");
         var spinesLight = Color.FromHex("#8A6546");
         var face = Color.FromHex("#E8C79C");
         var faceLight = Color.FromHex("#F4DDB9");
         StoryShapes.FillEllipse(img, new Vector2(150, 262), 104, 7, groundShadow);
-        Painter.FillPolygon(img, Spines(new Vector2(150, 150), 124, 100, 30), spines);
-        Painter.FillPolygon(img, Spines(new Vector2(150, 156), 100, 86, 26, 0.5f), spinesLight);
+        Spines(img, new Vector2(150, 150), 124, 100, 30, 0, spines);
+        Spines(img, new Vector2(150, 156), 100, 86, 26, 0.5f, spinesLight);
         // Ears, face, belly.
         Painter.FillCircle(img, new Vector2(98, 92), 17, face);
         Painter.FillCircle(img, new Vector2(202, 92), 17, face);
@@ -175,26 +218,35 @@ public static class CharacterArt
         var scarf = Color.FromHex("#C8473B");
         Painter.FillRoundedRect(img, new RectF(92, 196, 116, 16), 8, scarf);
         Painter.FillPolygon(img, new[] { new Vector2(178, 204), new Vector2(196, 206), new Vector2(204, 240), new Vector2(186, 238) }, Color.FromHex("#B03E33"));
-        // Snout, nose, eyes, mouth.
-        StoryShapes.FillEllipse(img, new Vector2(150, 170), 24, 16, faceLight);
+    }
+
+    static void BrambleFace(Image img, Pose pose)
+    {
+        StoryShapes.FillEllipse(img, new Vector2(150, 170), 24, 16, Color.FromHex("#F4DDB9"));
         Painter.FillCircle(img, new Vector2(150, 164), 9, ink);
         Painter.FillCircle(img, new Vector2(147, 161), 3, Color.white.WithAlpha(0.7f));
         Eyes(img, new Vector2(124, 138), new Vector2(176, 138), pose, 7);
         Mouth(img, new Vector2(150, 186), pose, 9);
     }
 
-    /// <summary>A spiky outline: points alternating between two radii, the lower part flattened to sit.</summary>
-    static Vector2[] Spines(Vector2 c, float outer, float inner, int count, float phase = 0)
+    /// <summary>
+    /// A spiky coat: a disc of the inner radius with a spike out to the outer radius between each
+    /// pair of points, the spikes flattened below to sit. Small triangles paint far faster than one
+    /// many-sided outline.
+    /// </summary>
+    static void Spines(Image img, Vector2 c, float outer, float inner, int count, float phase, Color colour)
     {
-        var points = new Vector2[count * 2];
-        for (int i = 0; i < points.Length; i++)
+        float floor = c.Y + inner * 0.92f;
+        Vector2 At(float step, float r)
         {
-            float a = (i + phase) * MathF.PI / count;
-            float r = i % 2 == 0 ? outer : inner;
+            float a = (step + phase) * MathF.PI / count;
             var p = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
-            points[i] = new Vector2(p.X, Math.Min(p.Y, c.Y + inner * 0.92f));
+            return new Vector2(p.X, Math.Min(p.Y, floor));
         }
-        return points;
+        // The round underside sinks behind the feet and the belly.
+        Painter.FillCircle(img, c, inner + 1, colour);
+        for (int i = 0; i < count; i++)
+            Painter.FillPolygon(img, new[] { At(2 * i - 1, inner - 4), At(2 * i, outer), At(2 * i + 1, inner - 4) }, colour);
     }
 
     // ---- Faces shared by the cast.
@@ -232,7 +284,7 @@ public static class CharacterArt
                 StoryShapes.FillEllipse(img, at + new Vector2(0, size * 0.4f), size * 0.5f, size * 0.28f, tongue);
                 break;
             case Pose.Happy:
-                Painter.FillPolygon(img, StoryShapes.EllipsePoints(at, size * 1.2f, size).Where(p => p.Y >= at.Y).ToArray(), mouthInside);
+                StoryShapes.FillEllipseBetween(img, at, size * 1.2f, size, at.Y, float.PositiveInfinity, mouthInside);
                 StoryShapes.FillEllipse(img, at + new Vector2(0, size * 0.6f), size * 0.6f, size * 0.3f, tongue);
                 break;
             case Pose.Surprised:

@@ -166,7 +166,7 @@ public static class DialogueBackdrops
         }
         // Fireflies.
         for (int i = 0; i < 14; i++)
-            StoryShapes.Glow(img, new Vector2(rnd.Next(0, W), rnd.Next(120, (int)GROUND)), 9, C("#FFF2A8", 0.9f), 3);
+            StoryShapes.Glow(img, new Vector2(rnd.Next(0, W), rnd.Next(120, (int)GROUND)), 9, C("#FFF2A8", 0.9f));
     }
 
     static void Seashore(Image img)
@@ -251,11 +251,11 @@ public static class DialogueBackdrops
             Painter.FillCircle(img, new Vector2(x, y), r, C("#27304F"));
         foreach (var p in new[] { new Vector2(240, GROUND - 170), new Vector2(320, GROUND - 210), new Vector2(360, GROUND - 140), new Vector2(270, GROUND - 120) })
         {
-            StoryShapes.Glow(img, p, 18, C("#F6C970", 0.8f), 4);
+            StoryShapes.Glow(img, p, 18, C("#F6C970", 0.8f));
             Painter.FillCircle(img, p, 5, C("#FFE6A8"));
         }
         Ground(img, "#34406A", "#28325A");
         for (int i = 0; i < 20; i++)
-            StoryShapes.Glow(img, new Vector2(rnd.Next(0, W), GROUND + 20 + rnd.Next(0, 160)), 6, C("#B8D4F0", 0.5f), 3);
+            StoryShapes.Glow(img, new Vector2(rnd.Next(0, W), GROUND + 20 + rnd.Next(0, 160)), 6, C("#B8D4F0", 0.5f));
     }
 }

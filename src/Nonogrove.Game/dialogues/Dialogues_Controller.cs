@@ -73,12 +73,9 @@ public sealed class Dialogues_Controller : Component
         }
         dialogue.fPrepare();
         if (anim != null) dialogue.controller?.fApply(anim);
-        if (background != null && dialogue.background != null) background.sprite = dialogue.background();
-        if (backgroundAfter != null && dialogue.backgroundAfterQuest != null)
-        {
-            backgroundAfter.sprite = dialogue.backgroundAfterQuest();
-            backgroundAfter.color = Color.white.WithAlpha(0);
-        }
+        Paint(background, dialogue.background);
+        if (backgroundAfter != null) backgroundAfter.color = Color.white.WithAlpha(0);
+        Paint(backgroundAfter, dialogue.backgroundAfterQuest);
         if (dialogue.itemActive >= 0 && dialogue.itemActive < questItem.Length) questItem[dialogue.itemActive].SetActive(true);
         fNextPage();
         if (index + 1 == data.Length)
@@ -87,6 +84,15 @@ public sealed class Dialogues_Controller : Component
             winSound?.Play();
         }
         if (Audio_TesselMusick.gate == null || !Audio_TesselMusick.gate.isLive) MainTeme?.Invoke();
+    }
+
+    /// <summary>Backgrounds are large: painted off the main thread when there is a painter beside the renderer, else at once.</summary>
+    static void Paint(SpriteRenderer renderer, Func<Sprite> picture)
+    {
+        if (renderer == null || picture == null) return;
+        var painter = renderer.gameObject.GetComponent<PaintedPicture>();
+        if (painter != null) painter.fPaint(picture);
+        else renderer.sprite = picture();
     }
 
     /// <summary>The last dialogue of the pack, or the first of all when the pack has none.</summary>

@@ -24,7 +24,13 @@ public sealed class Dialogues_Quest : Component
     public SpriteRenderer reveal;
     public Vector3 itemHome;
 
-    float clock, usedFor = -1;
+    float clock, usedFor = -1, revealedFor;
+
+    protected override void Start()
+    {
+        container.sprite = QuestArt.Closed(kind);
+        item.sprite = QuestArt.Item(kind);
+    }
 
     protected override void Update()
     {
@@ -61,8 +67,10 @@ public sealed class Dialogues_Quest : Component
         item.transform.localPosition = itemHome + new Vector3(0, 1.2f * Tween.EaseOut(t), 0);
         item.transform.localScale = Vector3.One * (1 + 0.4f * t);
         item.color = Color.white.WithAlpha(1 - t);
-        if (reveal != null && reveal.sprite != null)
-            reveal.color = Color.white.WithAlpha(Tween.SmoothStep(Math.Clamp(usedFor / REVEAL_SECONDS, 0, 1)));
+        // The changed background may still be in the painting: its fade starts when it is there.
+        if (reveal == null || reveal.sprite == null) return;
+        revealedFor += Time.deltaTime;
+        reveal.color = Color.white.WithAlpha(Tween.SmoothStep(Math.Clamp(revealedFor / REVEAL_SECONDS, 0, 1)));
     }
 
     float Sway(float amount) => 1 + amount * (0.5f + 0.5f * MathF.Sin(clock * SWAY_SPEED));

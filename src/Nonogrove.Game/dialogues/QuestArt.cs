@@ -224,8 +224,7 @@ public static class QuestArt
     {
         Painter.DrawLine(img, c + new Vector2(-46, 46), c + new Vector2(8, -8), 12, Color.FromHex("#6F9A78"));
         Painter.DrawLine(img, c + new Vector2(4, -4), c + new Vector2(18, -18), 16, brass);
-        var tip = StoryShapes.EllipsePoints(c + new Vector2(32, -32), 26, 13, -45);
-        Painter.FillPolygon(img, tip, Color.FromHex("#D9534F"));
+        StoryShapes.FillEllipse(img, c + new Vector2(32, -32), 26, 13, Color.FromHex("#D9534F"), -45);
         StoryShapes.FillEllipse(img, c + new Vector2(38, -38), 16, 8, Color.FromHex("#F2C14E"), -45);
         StoryShapes.FillEllipse(img, c + new Vector2(46, -46), 8, 4, Color.FromHex("#7FB8D6"), -45);
         Sparkle(img, c + new Vector2(-30, -36), 10);
@@ -249,7 +248,7 @@ public static class QuestArt
         Painter.FillRoundedRect(img, new RectF(c.X - 30, c.Y - 44, 60, 12), 4, Color.FromHex("#8E8A80"));
         foreach (var p in new[] { new Vector2(-12, -8), new Vector2(14, 4), new Vector2(-4, 24), new Vector2(16, 30), new Vector2(-18, 18) })
         {
-            StoryShapes.Glow(img, c + p, 12, Color.FromHex("#F6E27A"), 4);
+            StoryShapes.Glow(img, c + p, 12, Color.FromHex("#F6E27A"));
             Painter.FillCircle(img, c + p, 3.5f, Color.FromHex("#FFF6C4"));
         }
         Painter.FillRoundedRect(img, new RectF(c.X - 26, c.Y - 28, 8, 60), 4, Color.white.WithAlpha(0.5f));
@@ -273,7 +272,7 @@ public static class QuestArt
         Painter.DrawLine(img, c + new Vector2(0, -70), c + new Vector2(0, -44), 2, Color.FromHex("#8E6E52"));
         StoryShapes.Star(img, c + new Vector2(0, 6), 54, 26, Color.FromHex("#F0A53A"));
         StoryShapes.Star(img, c + new Vector2(0, 6), 38, 18, Color.FromHex("#F8D27A"));
-        StoryShapes.Glow(img, c + new Vector2(0, 8), 22, Color.white.WithAlpha(0.8f), 5);
+        StoryShapes.Glow(img, c + new Vector2(0, 8), 22, Color.white.WithAlpha(0.8f));
         Painter.DrawLine(img, c + new Vector2(-6, 58), c + new Vector2(6, 74), 3, Color.FromHex("#C8473B"));
     }
 
@@ -281,7 +280,7 @@ public static class QuestArt
     {
         StoryShapes.Star(img, c, 60, 26, brass);
         StoryShapes.Star(img, c + new Vector2(0, -2), 46, 20, brassLight);
-        StoryShapes.Glow(img, c, 20, Color.white.WithAlpha(0.9f), 5);
+        StoryShapes.Glow(img, c, 20, Color.white.WithAlpha(0.9f));
         Sparkle(img, c + new Vector2(-50, -48), 10);
         Sparkle(img, c + new Vector2(52, 40), 8);
     }

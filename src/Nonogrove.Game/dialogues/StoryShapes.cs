@@ -20,21 +20,32 @@ public static class StoryShapes
         return sprite;
     }
 
-    public static Vector2[] EllipsePoints(Vector2 centre, float rx, float ry, float rotationDegrees = 0, int steps = 48)
-    {
-        var points = new Vector2[steps];
-        float turn = rotationDegrees * MathF.PI / 180, cos = MathF.Cos(turn), sin = MathF.Sin(turn);
-        for (int i = 0; i < steps; i++)
-        {
-            float a = i * 2 * MathF.PI / steps;
-            var p = new Vector2(MathF.Cos(a) * rx, MathF.Sin(a) * ry);
-            points[i] = centre + new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
-        }
-        return points;
-    }
-
+    /// <summary>A filled ellipse, turned by <paramref name="rotationDegrees"/>, anti-aliased at its edge.</summary>
     public static void FillEllipse(Image img, Vector2 centre, float rx, float ry, Color c, float rotationDegrees = 0) =>
-        Painter.FillPolygon(img, EllipsePoints(centre, rx, ry, rotationDegrees), c);
+        FillEllipseBetween(img, centre, rx, ry, float.NegativeInfinity, float.PositiveInfinity, c, rotationDegrees);
+
+    /// <summary>The part of an ellipse between two pixel rows: a cap (everything above a row) or a bowl.</summary>
+    public static void FillEllipseBetween(Image img, Vector2 centre, float rx, float ry, float top, float bottom, Color c, float rotationDegrees = 0)
+    {
+        float turn = rotationDegrees * MathF.PI / 180, cos = MathF.Cos(turn), sin = MathF.Sin(turn);
+        float extent = Math.Max(rx, ry) + 1, edge = Math.Min(rx, ry);
+        int x0 = Math.Max(0, (int)(centre.X - extent)), x1 = Math.Min(img.Width - 1, (int)(centre.X + extent));
+        int y0 = Math.Max(0, (int)Math.Max(centre.Y - extent, top - 1)), y1 = Math.Min(img.Height - 1, (int)Math.Min(centre.Y + extent, bottom + 1));
+        for (int y = y0; y <= y1; y++)
+        {
+            float rows = Math.Clamp(Math.Min(y + 1, bottom) - Math.Max(y, top), 0, 1);
+            if (rows <= 0) continue;
+            for (int x = x0; x <= x1; x++)
+            {
+                float px = x + 0.5f - centre.X, py = y + 0.5f - centre.Y;
+                float u = (px * cos + py * sin) / rx, v = (-px * sin + py * cos) / ry;
+                // Distance to the edge, near enough for a one-pixel soft rim.
+                float distance = (MathF.Sqrt(u * u + v * v) - 1) * edge;
+                float coverage = Math.Clamp(0.5f - distance, 0, 1) * rows;
+                if (coverage > 0) Painter.Blend(img, x, y, c, coverage);
+            }
+        }
+    }
 
     /// <summary>
     /// An arc of a circle from one angle to another (degrees; 0 points right, 90 down, as pixel
@@ -52,11 +63,17 @@ public static class StoryShapes
         }
     }
 
-    /// <summary>A soft round glow: rings fading from the centre out.</summary>
-    public static void Glow(Image img, Vector2 centre, float radius, Color c, int rings = 8)
+    /// <summary>A soft round glow, strongest in the middle and fading to nothing at the radius.</summary>
+    public static void Glow(Image img, Vector2 centre, float radius, Color c)
     {
-        for (int i = rings; i >= 1; i--)
-            Painter.FillCircle(img, centre, radius * i / rings, c.WithAlpha(c.a / rings));
+        int x0 = Math.Max(0, (int)(centre.X - radius)), x1 = Math.Min(img.Width - 1, (int)(centre.X + radius));
+        int y0 = Math.Max(0, (int)(centre.Y - radius)), y1 = Math.Min(img.Height - 1, (int)(centre.Y + radius));
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                float t = 1 - Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre) / radius;
+                if (t > 0) Painter.Blend(img, x, y, c, t * t);
+            }
     }
 
     /// <summary>A closed polygon through the points, offset by <paramref name="at"/>.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Nonogrove.Engine;
 using Nonogrove.Engine.Hosting;
 using Nonogrove.Game.Dialogues;
+using Nonogrove.Game.Shell.Ui;
 
 namespace Nonogrove.Game.MiniGame;
 
@@ -24,7 +25,7 @@ public static class CardArt
     static readonly Color backLine = Color.FromHex("#F3EBD9");
     static readonly Color ink = Color.FromHex("#3A322A");
 
-    const int BACK = -1, SHADOW = -2;
+    const int BACK = -1, SHADOW = -2, CLOTH = -3;
     static readonly PictureCache<int> pictures = new();
 
     public static Sprite Back => pictures.Get(BACK, () => StoryShapes.Picture(W, H, DrawBack, name: "card back"));
@@ -34,6 +35,10 @@ public static class CardArt
         for (int i = 0; i < 5; i++)
             Painter.FillRoundedRect(img, new RectF(10 - i * 2, 12 - i * 2 + 4, W + i * 4, H + i * 4), 16 + i * 2, new Color(0.23f, 0.17f, 0.1f, 0.05f));
     }, name: "card shadow"));
+
+    /// <summary>The cloth under the grid, at half the cards' resolution: it is plain and soft-edged.</summary>
+    public static Sprite Cloth(Vector2 size) => pictures.Get(CLOTH, () =>
+        Sprite.Create(Painter.RoundedPanel((int)(size.X * 50), (int)(size.Y * 50), 15, Color.FromHex("#E9E0CE"), UiStyle.panelOutline, UiStyle.shadow), 50));
 
     public static Sprite Face(int number) => pictures.Get(number, () => StoryShapes.Picture(W, H, img => DrawFace(img, number), name: "card face " + number));
 
@@ -127,8 +132,7 @@ public static class CardArt
     {
         Painter.FillRoundedRect(img, new RectF(c.X - 15, c.Y - 6, 30, 58), 12, Color.FromHex("#F4E7CF"));
         Painter.StrokeRoundedRect(img, new RectF(c.X - 15, c.Y - 6, 30, 58), 12, 2, Color.FromHex("#D8C3A0"));
-        var cap = StoryShapes.EllipsePoints(c + new Vector2(0, -6), 54, 44).Where(p => p.Y <= c.Y - 4).ToArray();
-        Painter.FillPolygon(img, cap, Color.FromHex("#C8473B"));
+        StoryShapes.FillEllipseBetween(img, c + new Vector2(0, -6), 54, 44, float.NegativeInfinity, c.Y - 4, Color.FromHex("#C8473B"));
         var dot = Color.FromHex("#FFF6E6");
         Painter.FillCircle(img, c + new Vector2(-24, -22), 8, dot);
         Painter.FillCircle(img, c + new Vector2(6, -36), 9, dot);
@@ -156,8 +160,7 @@ public static class CardArt
     {
         StoryShapes.FillEllipse(img, c + new Vector2(0, 14), 30, 38, Color.FromHex("#B7793F"));
         StoryShapes.FillEllipse(img, c + new Vector2(-10, 6), 8, 18, Color.FromHex("#D39A5E"));
-        var cap = StoryShapes.EllipsePoints(c + new Vector2(0, -14), 38, 26).Where(p => p.Y <= c.Y - 8).ToArray();
-        Painter.FillPolygon(img, cap, Color.FromHex("#7A5530"));
+        StoryShapes.FillEllipseBetween(img, c + new Vector2(0, -14), 38, 26, float.NegativeInfinity, c.Y - 8, Color.FromHex("#7A5530"));
         Painter.FillRoundedRect(img, new RectF(c.X - 38, c.Y - 14, 76, 10), 5, Color.FromHex("#7A5530"));
         for (int i = -2; i <= 2; i++)
             Painter.DrawLine(img, c + new Vector2(i * 12 - 4, -30), c + new Vector2(i * 12 + 4, -12), 2, Color.FromHex("#5E4024"));

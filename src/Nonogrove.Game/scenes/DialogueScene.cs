@@ -24,8 +24,9 @@ public static class DialogueScene
         var controller = new GameObject("Dialogue").AddComponent<Dialogues_Controller>();
         controller.data = DialogueStory.Dialogues();
 
-        controller.background = fBackground("Background", 0);
-        controller.backgroundAfter = fBackground("BackgroundAfter", 1);
+        controller.background = fBackground("Background", 0, fadeIn: true);
+        // Its quest fades it in.
+        controller.backgroundAfter = fBackground("BackgroundAfter", 1, fadeIn: false);
 
         controller.anim = new GameObject("Cast").AddComponent<Animator>();
         controller.questItem = Enum.GetValues<QuestKind>().Select(kind => fQuest(controller, kind)).ToArray();
@@ -34,11 +35,14 @@ public static class DialogueScene
         return controller;
     }
 
-    static SpriteRenderer fBackground(string name, int above)
+    static SpriteRenderer fBackground(string name, int above, bool fadeIn)
     {
         var background = new GameObject(name).AddComponent<SpriteRenderer>();
         background.size = new Vector2(DialogueBackdrops.W, DialogueBackdrops.H) / DialogueBackdrops.PixelsPerUnit;
         background.sortingOrder = DialogueSorting.Background + above;
+        var painter = background.gameObject.AddComponent<PaintedPicture>();
+        painter.target = background;
+        painter.fadeIn = fadeIn;
         return background;
     }
 
@@ -52,8 +56,8 @@ public static class DialogueScene
         quest.reveal = dc.backgroundAfter;
 
         var open = new GameObject("fClick " + Dialogues_Controller.Open, root.transform);
+        // The pictures are drawn when the quest is shown: only one of the six ever is.
         quest.container = open.AddComponent<SpriteRenderer>();
-        quest.container.sprite = QuestArt.Closed(kind);
         quest.container.sortingOrder = DialogueSorting.Quest;
         var openArea = open.AddComponent<HitArea>();
         openArea.size = new Vector2(QuestArt.W - 30, QuestArt.H - 40) / QuestArt.PixelsPerUnit;
@@ -64,7 +68,6 @@ public static class DialogueScene
         quest.itemHome = new Vector3(0, ITEM_HEIGHT, 0);
         use.transform.localPosition = quest.itemHome;
         quest.item = use.AddComponent<SpriteRenderer>();
-        quest.item.sprite = QuestArt.Item(kind);
         quest.item.sortingOrder = DialogueSorting.Item;
         use.AddComponent<HitArea>().size = new Vector2(QuestArt.ITEM, QuestArt.ITEM) / QuestArt.PixelsPerUnit * 0.85f;
         Button(use, dc, Dialogues_Controller.UseItem);
@@ -131,7 +134,7 @@ public static class DialogueScene
     /// <summary>A soft round spark shared by every particle of the scene.</summary>
     static Sprite Spark() => spark ??= StoryShapes.Picture(24, 24, img =>
     {
-        StoryShapes.Glow(img, new Vector2(12, 12), 12, Color.white, 5);
+        StoryShapes.Glow(img, new Vector2(12, 12), 12, Color.white);
         Painter.FillCircle(img, new Vector2(12, 12), 4.5f, Color.white);
     }, name: "spark");
 

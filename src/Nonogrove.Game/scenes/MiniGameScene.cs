@@ -58,8 +58,7 @@ public static class MiniGameScene
         var clothSize = new Vector2(step.X * COLUMNS + 0.5f, -step.Y * ROWS + 0.3f);
         var cloth = new GameObject("Cloth").AddComponent<SpriteRenderer>();
         cloth.transform.localPosition = new Vector3(gridCentre, 0);
-        cloth.sprite = Sprite.Create(Painter.RoundedPanel((int)(clothSize.X * 100), (int)(clothSize.Y * 100), 30,
-            Color.FromHex("#E9E0CE"), UiStyle.panelOutline, UiStyle.shadow));
+        cloth.sprite = CardArt.Cloth(clothSize);
         cloth.size = clothSize;
         cloth.sortingOrder = MiniGameSorting.Table + 1;
     }

@@ -91,6 +91,19 @@ public class DialogueStoryTests
         }
     }
 
+    /// <summary>Backgrounds are painted on a worker thread; frames go on until they are shown.</summary>
+    static void WaitForPainting(StoryWorld world, params SpriteRenderer[] renderers)
+    {
+        var painters = renderers.Select(r => r.gameObject.GetComponent<PaintedPicture>()).ToArray();
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (painters.Any(p => p.isPainting) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(5);
+            world.loop.Step();
+        }
+        Assert.DoesNotContain(painters, p => p.isPainting);
+    }
+
     [Theory]
     [MemberData(nameof(Indexes))]
     public void Each_dialogue_plays_through_with_keys_and_its_quest_object_and_is_marked_shown(int index)
@@ -107,6 +120,8 @@ public class DialogueStoryTests
         Assert.Equal(index == story.Length - 1, dc.winAnim.IsPlaying("win_start"));
         Assert.Equal(dc.current.pages[0].text, dc.showText.text);
         if (index == 0) Assert.EndsWith("Nonogrove, Mia!", dc.showText.text);
+        WaitForPainting(world, dc.background, dc.backgroundAfter);
+        Assert.NotNull(dc.background.sprite);
 
         for (int guard = 0; guard < 100 && !dc.finished; guard++)
         {
