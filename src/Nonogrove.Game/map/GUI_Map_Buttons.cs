@@ -72,7 +72,9 @@ public sealed class GUI_Map_Buttons : Component, IMapButtons
         else
         {
             int world = pack / lvl.PacksInWorld;
-            bool reachable = lvl.fGetAllStars() >= lvl.WorldCost[world] || lvl.LevelOpen[world * lvl.PacksInWorld, 0];
+            // A world the cost table forgot can only be reached by playing into it.
+            int cost = world < lvl.WorldCost.Length ? lvl.WorldCost[world] : int.MaxValue;
+            bool reachable = lvl.fGetAllStars() >= cost || lvl.LevelOpen[world * lvl.PacksInWorld, 0];
             if (reachable && lvl.LevelOpen[pack, 0])
             {
                 lvl.PackSelect = pack;
@@ -131,12 +133,15 @@ public sealed class GUI_Map_Buttons : Component, IMapButtons
         fLoadBehindBar(lvl.fDialogueTime() ? Scenes.dialogue : Scenes.level);
     }
 
-    /// <summary>The furthest open level, or the very last one once everything is open.</summary>
+    /// <summary>
+    /// The furthest open level. A profile whose very first level is closed (nothing to continue
+    /// from) starts at the first level rather than jumping to the last one.
+    /// </summary>
     public static (int pack, int level) fPlaySelection()
     {
         var lvl = LVL.gate;
         int[] max = lvl.fGetLevelMax();
-        return max[0] < lvl.PackCount ? (max[0], max[1]) : (lvl.PackCount - 1, lvl.LevelsInPack - 1);
+        return max[0] < lvl.PackCount ? (max[0], max[1]) : (0, 0);
     }
 
     public void fUnlockWorld()

@@ -43,9 +43,9 @@ public sealed class MapMove : Component
     protected override void Start()
     {
         fSetLimits();
+        // With not even the first level open there is no furthest pack: the map starts at its beginning.
         int pack = LVL.gate.fGetLevelMax()[0];
-        if (pack >= look.Length) pack = look.Length - 1;
-        if (pack >= 0) fSetPosition(shiftPosition - look[pack].localPosition.Y);
+        if (pack < look.Length) fSetPosition(shiftPosition - look[pack].localPosition.Y);
         else fSetPosition(Max);
     }
 

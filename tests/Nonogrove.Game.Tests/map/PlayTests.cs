@@ -10,6 +10,8 @@ public class PlayTests
     public static TheoryData<string, int, int, string> Furthest => new()
     {
         { "nothing beyond the first level", 0, 0, "Levels/Pack_0/Level_0" },
+        // A damaged profile with even the first level closed does not jump to the last level.
+        { "not even the first level", 0, 0, "Levels/Pack_0/Level_0" },
         { "two packs and a half", 2, 2, "Levels/Pack_0/Level_12" },
         { "everything", 39, 4, "Levels/Pack_4/Level_39" },
     };
@@ -22,6 +24,7 @@ public class PlayTests
         {
             if (progress == "two packs and a half") { MapRun.Solved(lvl, 2); lvl.LevelOpen[2, 1] = lvl.LevelOpen[2, 2] = true; }
             if (progress == "everything") MapRun.Solved(lvl, 40);
+            if (progress == "not even the first level") lvl.LevelOpen[0, 0] = false;
             // The opening dialogue has been seen, so the board comes next.
             lvl.PacksOfDialogues = new[] { new DialogueTime { pack = 0, level = 0 } };
             lvl.Dialogues = new[] { true };

@@ -41,6 +41,14 @@ public class ScrollingTests
     }
 
     [Fact]
+    public void With_not_even_the_first_level_open_the_map_starts_at_its_beginning()
+    {
+        using var run = new MapRun(lvl => lvl.LevelOpen[0, 0] = false);
+
+        Assert.Equal(run.MM.Max, run.MM.fGetPosition());
+    }
+
+    [Fact]
     public void Dragging_moves_the_map_with_the_pointer_and_stops_at_the_ends()
     {
         using var run = new MapRun(lvl => MapRun.Solved(lvl, 20));
