@@ -34,6 +34,22 @@ public class NextPackAnimationTests
     }
 
     [Fact]
+    public void A_long_frame_such_as_the_one_the_map_was_built_in_does_not_play_the_opening_away()
+    {
+        using var run = new MapRun(lvl => { MapRun.Solved(lvl, 3); lvl.NextPackAnim = true; });
+        var animator = AnimatorOf(3);
+        float before = animator.normalizedTime;
+
+        run.host.FrameSeconds = 1.5f;
+        run.loop.Step();
+        Assert.Equal(before, animator.normalizedTime);
+
+        run.host.FrameSeconds = 1 / 60f;
+        run.loop.StepSeconds(0.3f);
+        Assert.InRange(animator.normalizedTime, before + 0.2f, 0.6f);
+    }
+
+    [Fact]
     public void The_opening_plays_only_on_the_pack_that_holds_the_furthest_level_at_its_start()
     {
         using var run = new MapRun(lvl =>
