@@ -4,13 +4,15 @@ using Nonogrove.Game.Audio;
 using Nonogrove.Game.Board;
 using Nonogrove.Game.Profile;
 using Nonogrove.Game.Shell;
+using Nonogrove.Game.Trophies;
 
 namespace Nonogrove.Game.MiniGame;
 
 /// <summary>
 /// The card mini game: lays every card face twice on random free slots of the grid, compares the
 /// cards in the order they come face up, and once the table is empty marks the pack's mini game
-/// played, feeds the trophies, saves and goes on to the map.
+/// played, feeds the trophies, saves, shows the trophies newly earned and goes on to the map (or
+/// first to the story due at this level).
 /// </summary>
 public sealed class MiniGame_Controller : Component
 {
@@ -29,6 +31,8 @@ public sealed class MiniGame_Controller : Component
     public Vector2 startPos, step;
     /// <summary>Seconds from the last pair to the end.</summary>
     public float finishTime;
+    /// <summary>Shows the trophies newly earned; the game moves on once it is closed.</summary>
+    public Trophies_GUI TGUI;
     /// <summary>Free slots.</summary>
     public List<Vector3> Pos = new();
     /// <summary>Draws the slots and the flight directions; tests may seed it.</summary>
@@ -63,7 +67,14 @@ public sealed class MiniGame_Controller : Component
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Keypad0)) fFinish();
+        if (waitingForTrophies && !TGUI.trophiesWindow.activeSelf)
+        {
+            waitingForTrophies = false;
+            fLeave();
+        }
     }
+
+    bool waitingForTrophies;
 
     /// <summary>Column by column, each from the first row on.</summary>
     public void fSetCardPosition()
@@ -139,10 +150,29 @@ public sealed class MiniGame_Controller : Component
         int slot = fPlayedSlot(lvl);
         if (slot >= 0) lvl.MiniGame[slot] = true;
         else Log.Warning($"Mini game: pack {lvl.PackSelect} has no mini game of its own; none is marked played");
+        TrophiesController.fAddMiniGame();
         ProfilerSaver.fSaveMiniGame();
         ProfilerSaver.fSaveTrophies();
+        // Recording the last scene writes the profile file.
         ProfilerLevelProgress.fSaveLastScene(ProfilerLevelProgress.sceneNull);
-        fToMap();
+        TGUI?.fCheck();
+        if (TGUI != null && TGUI.trophiesWindow.activeSelf) waitingForTrophies = true;
+        else fLeave();
+    }
+
+    /// <summary>
+    /// On to the story when one is due at this level, else to the map. The last level of pack 23
+    /// has both a mini game and a dialogue; going straight to the map would leave that dialogue,
+    /// and every one after it, waiting for a Play on the map the player may never press.
+    /// </summary>
+    void fLeave()
+    {
+        if (LVL.gate.fDialogueTime())
+        {
+            Status.onPause = false;
+            SceneManager.fLoadScene(Scenes.dialogue);
+        }
+        else fToMap();
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ using Nonogrove.Game.Localization;
 using Nonogrove.Game.MiniGame;
 using Nonogrove.Game.Shell;
 using Nonogrove.Game.Shell.Ui;
+using Nonogrove.Game.Trophies;
 
 namespace Nonogrove.Game.SceneSetup;
 
@@ -43,6 +44,7 @@ public static class MiniGameScene
         fBuildSidePanel(canvas.transform, menu);
         fBuildWindows(canvas.transform, menu);
         controller.doneBanner = fBuildDoneBanner(canvas.transform);
+        controller.TGUI = Trophies_GUI.fCreate(canvas.transform);
         return controller;
     }
 

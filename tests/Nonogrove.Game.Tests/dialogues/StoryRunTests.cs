@@ -51,7 +51,7 @@ public class StoryRunTests : IDisposable
     void Line(FormattableString json) => input.AppendLine(json.ToString(CultureInfo.InvariantCulture));
 
     [Fact]
-    public void The_card_game_of_pack_3_is_played_to_its_end_by_card_names_and_marks_its_slot()
+    public void The_card_game_of_pack_3_is_played_to_its_end_by_card_names_marks_its_slot_and_shows_its_trophy()
     {
         t = 4;
         Click("fShowRules false", 0.4f);
@@ -60,10 +60,13 @@ public class StoryRunTests : IDisposable
             Click("Card " + n + "-0");
             Click("Card " + n + "-1", 0.9f);
         }
-        var state = Run(t + 3, "--scene", "MiniGame", "--level", "3", "4");
+        // The first card game ever earns a trophy, shown before the game moves on.
+        t += 2;
+        Click("fNextTrophie", 1);
+        var state = Run(t, "--scene", "MiniGame", "--level", "3", "4");
         var lvl = state["LVL"];
         Assert.Equal(new[] { true, false, false, false, false, false, false, false }, lvl["MiniGame"].AsArray().Select(b => (bool)b));
-        Assert.Equal("Map", (string)lvl["CurrentLevel"]);
+        Assert.Equal("Map", (string)state["scene"]);
     }
 
     [Fact]

@@ -5,11 +5,12 @@ using Nonogrove.Game.Shell;
 using Nonogrove.Game.Tests.Profile;
 using Nonogrove.Game.Tests.Shell;
 using Nonogrove.Game.Tests.Text;
+using Nonogrove.Game.Trophies;
 
 namespace Nonogrove.Game.Tests.Dialogues;
 
 /// <summary>
-/// A loaded profile with the shipped dialogue and mini-game tables, the English texts, and a
+/// A loaded profile with the shipped dialogue, mini-game and trophy tables, the English texts, and a
 /// headless loop driven by hand. The loop opens the registered scene <paramref name="scene"/>, if
 /// given, then <paramref name="build"/> runs, before the first frame.
 /// </summary>
@@ -23,6 +24,7 @@ internal sealed class StoryWorld : IDisposable
         Action<LVL> before = null, string scene = null)
     {
         profile.CreateAndLoad(player);
+        TrophiesController.fPrepareTrophies(LoadTrophies.fDefaultData());
         var lvl = LVL.gate;
         lvl.PacksOfMiniGame = new[] { 3, 8, 13, 18, 23, 28, 33, 38 };
         lvl.PacksOfDialogues = new[] { new DialogueTime(0, 0), new DialogueTime(7, 4), new DialogueTime(15, 4), new DialogueTime(23, 4), new DialogueTime(31, 4), new DialogueTime(39, 4) };

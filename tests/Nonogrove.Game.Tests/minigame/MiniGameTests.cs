@@ -7,6 +7,7 @@ using Nonogrove.Game.Profile;
 using Nonogrove.Game.SceneSetup;
 using Nonogrove.Game.Shell;
 using Nonogrove.Game.Tests.Dialogues;
+using Nonogrove.Game.Trophies;
 
 namespace Nonogrove.Game.Tests.MiniGame;
 
@@ -17,8 +18,11 @@ public class MiniGameTests
     MiniGame_Controller game;
     MiniGame_MenuPause menu;
 
-    /// <summary>The mini-game scene at pack 3; the rules are closed unless this is to be the first mini game ever.</summary>
-    StoryWorld World(bool firstEver = false, int seed = 1, int pack = 3)
+    /// <summary>
+    /// The mini-game scene at the last level of pack 3. Unless this is to be the first mini game ever,
+    /// another was played before: its rules were read and its trophy is shown.
+    /// </summary>
+    StoryWorld World(bool firstEver = false, int seed = 1, int pack = 3, Action<LVL> before = null)
     {
         SceneLoader.Register(Scenes.miniGame, MiniGameScene.fBuild);
         var world = new StoryWorld(() =>
@@ -27,7 +31,13 @@ public class MiniGameTests
             game.MainTeme = null;
             game.random = new Random(seed);
             menu = GameObject.Find("MiniGameHud").GetComponent<MiniGame_MenuPause>();
-        }, pack, 4, before: lvl => lvl.MiniGame[5] = !firstEver, scene: Scenes.miniGame);
+        }, pack, 4, before: lvl =>
+        {
+            lvl.MiniGame[5] = !firstEver;
+            var first = TrophiesController.trophies[TrophiesController.MINIGAME01];
+            (first.amount, first.showed) = firstEver ? (0, false) : (1, true);
+            before?.Invoke(lvl);
+        }, scene: Scenes.miniGame);
         world.loop.Step();
         return world;
     }
@@ -180,6 +190,32 @@ public class MiniGameTests
         world.profile.Restart();
         Assert.True(LVL.gate.MiniGame[0]);
         Assert.Equal(0, ProfilerLevelProgress.fLoadLastScene());
+    }
+
+    [Fact]
+    public void The_first_mini_game_shows_its_trophy_and_goes_on_when_the_trophy_is_closed()
+    {
+        using var world = World(firstEver: true);
+        world.driver.Click("fShowRules false");
+        world.driver.Key(KeyCode.Keypad0);
+        Assert.True(game.TGUI.trophiesWindow.activeSelf);
+        Assert.Equal(1, TrophiesController.trophies[TrophiesController.MINIGAME01].amount);
+        Assert.Equal(1, TrophiesController.trophies[TrophiesController.MINIGAME02].amount);
+        world.loop.Step(30);
+        Assert.NotEqual("Map", LVL.gate.CurrentLevel);
+
+        world.driver.Click("fNextTrophie");
+        world.loop.Step();
+        Assert.Equal("Map", LVL.gate.CurrentLevel);
+    }
+
+    [Fact]
+    public void The_game_at_the_end_of_pack_23_goes_on_to_the_story_due_there()
+    {
+        using var world = World(pack: 23, before: lvl => lvl.Dialogues[0] = lvl.Dialogues[1] = lvl.Dialogues[2] = true);
+        world.driver.Key(KeyCode.Keypad0);
+        Assert.True(LVL.gate.MiniGame[4]);
+        Assert.Equal("Dialogue", LVL.gate.CurrentLevel);
     }
 
     [Fact]
