@@ -111,7 +111,7 @@ public static class CardArt
         }
         Painter.FillCircle(img, c, 31, Color.FromHex("#F6C54B"));
         Painter.FillCircle(img, c + new Vector2(-10, -10), 8, Color.FromHex("#FBE08C"));
-        Face(img, c + new Vector2(0, 4), 9);
+        Smile(img, c + new Vector2(0, 4), 9);
     }
 
     static void Tulip(Image img, Vector2 c)
@@ -211,7 +211,7 @@ public static class CardArt
     }
 
     /// <summary>Two dot eyes and a smile.</summary>
-    static void Face(Image img, Vector2 c, float spread)
+    static void Smile(Image img, Vector2 c, float spread)
     {
         Painter.FillCircle(img, c + new Vector2(-spread, -6), 3, ink);
         Painter.FillCircle(img, c + new Vector2(spread, -6), 3, ink);

@@ -91,6 +91,30 @@ public class DialogueStoryTests
         }
     }
 
+    public static TheoryData<string, string> ScenesAndLanguages()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var language in ShippedTables.Languages)
+            foreach (var scene in new[] { Scenes.dialogue, Scenes.miniGame })
+                data.Add(scene, language);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScenesAndLanguages))]
+    public void Every_text_of_the_story_scenes_is_there_in_every_language(string scene, string language)
+    {
+        SceneLoader.Register(Scenes.dialogue, DialogueScene.fBuild);
+        SceneLoader.Register(Scenes.miniGame, MiniGameScene.fBuild);
+        using var world = new StoryWorld(null, 39, 4, ShippedTables.Table(language), scene: scene);
+        world.loop.Step();
+        var texts = GameObject.Find(scene == Scenes.dialogue ? "DialogueHud" : "MiniGameHud")
+            .GetComponentsInChildren<Nonogrove.Engine.Text>(includeInactive: true)
+            .Select(t => t.text).Where(t => t != "").ToArray();
+        Assert.NotEmpty(texts);
+        Assert.DoesNotContain(Localizator.missing, texts);
+    }
+
     /// <summary>Backgrounds are painted on a worker thread; frames go on until they are shown.</summary>
     static void WaitForPainting(StoryWorld world, params SpriteRenderer[] renderers)
     {
