@@ -46,10 +46,10 @@ public static class DesktopFinishPanel
         save.Time = fStat(panel, "Time", "finish_txt_time", new Vector2(-190, -280), null);
         save.BestTime = fStat(panel, "BestTime", "finish_txt_best_time", new Vector2(190, -280), UiIcon.Star);
 
-        UiFactory.Button(panel, "fFinishToMap", Localizator.fGetText("finish_btn_map"), new Vector2(-180, -380), menu.fFinishToMap,
-            size: new Vector2(320, 92), icon: UiIcon.Home);
-        UiFactory.Button(panel, "fNextLevel", Localizator.fGetText("finish_btn_next"), new Vector2(180, -380), menu.fNextLevel,
-            UiStyle.primary, new Vector2(320, 92), UiIcon.Arrow);
+        UiFactory.Button(panel, "fFinishToMap", Localizator.fGetText("finish_btn_map"), new Vector2(-185, -380), menu.fFinishToMap,
+            size: new Vector2(345, 92), icon: UiIcon.Home);
+        UiFactory.Button(panel, "fNextLevel", Localizator.fGetText("finish_btn_next"), new Vector2(185, -380), menu.fNextLevel,
+            UiStyle.primary, new Vector2(345, 92), UiIcon.Arrow);
         LevelWindows.fAppear(panel.gameObject, window);
         return save;
     }
@@ -60,6 +60,6 @@ public static class DesktopFinishPanel
         UiFactory.Label(panel, name + "Caption", Localizator.fGetText(caption), UiStyle.SmallSize, at + new Vector2(0, 26), new Vector2(330, 36), UiStyle.inkSoft);
         float shift = icon == null ? 0 : 22;
         if (icon is UiIcon kind) UiFactory.Icon(panel, name + "Icon", kind, at + new Vector2(-62, -16), 40);
-        return UiFactory.Label(panel, name, "", UiStyle.HeadingSize * 0.75f, at + new Vector2(shift, -16), new Vector2(200, 52));
+        return UiFactory.Label(panel, name, "", UiStyle.HeadingSize * 0.75f, at + new Vector2(shift, -16), new Vector2(290, 52));
     }
 }

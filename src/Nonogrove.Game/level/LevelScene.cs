@@ -2,6 +2,7 @@ using System.Numerics;
 using Nonogrove.Engine;
 using Nonogrove.Game.Board;
 using Nonogrove.Game.Economy;
+using Nonogrove.Game.SceneSetup;
 using Nonogrove.Game.Shell.Ui;
 using Nonogrove.Game.Trophies;
 
@@ -23,8 +24,13 @@ public static class LevelScene
         menu.LC = b.lives;
         var hud = LevelHud.fBuild(b, menu);
 
+        // The options panel (and with it the back key) above the level's windows.
+        var options = OptionsPanel.fBuild(LocalizedUi.Controller());
+        options.GBM = menu;
         var windows = UiFactory.Canvas("LevelWindows", 10).transform;
-        LevelWindows.fBuild(windows, menu);
+        LevelWindows.fBuild(windows, menu, options.fOptions);
+        options.Shop = menu.Shop;
+        options.SB = menu.Shop.GetComponent<LevelShopWindow>();
         var desktopPanel = DesktopFinishPanel.fBuild(windows, menu);
         var phonePanel = MobileFinishPanel.fBuild(windows);
         menu.TW = Trophies_GUI.fCreate(UiFactory.Canvas("LevelPopups", 20).transform);

@@ -14,10 +14,11 @@ public static class LevelWindows
     static readonly Vector2 dialogSize = new(780, 460);
     const float BUTTON_Y = -140, BUTTON_GAP = 220;
 
-    public static void fBuild(Transform canvas, Tessel_Button_Menu menu)
+    /// <summary>The windows on <paramref name="canvas"/>; the pause menus' options button calls <paramref name="openOptions"/>.</summary>
+    public static void fBuild(Transform canvas, Tessel_Button_Menu menu, Action openOptions)
     {
-        menu.MenuPause = fPauseMenu(canvas, "MenuPause", menu, new Vector2(620, 560), new Vector2(420, 96));
-        menu.MenuPauseMobile = fPauseMenu(canvas, "MenuPauseMobile", menu, new Vector2(760, 660), new Vector2(560, 124));
+        menu.MenuPause = fPauseMenu(canvas, "MenuPause", menu, openOptions, new Vector2(620, 630), new Vector2(420, 96));
+        menu.MenuPauseMobile = fPauseMenu(canvas, "MenuPauseMobile", menu, openOptions, new Vector2(760, 730), new Vector2(560, 124));
 
         menu.failWindow = fDialog(canvas, "failWindow", "fail_txt_header", "fail_txt_description", UiIcon.Cross, UiStyle.berry,
             ("fRestartAfterFail", "fail_btn_restart", menu.fRestartAfterFail, UiStyle.primary),
@@ -41,21 +42,23 @@ public static class LevelWindows
         menu.Shop = fShop(canvas, menu);
     }
 
-    static GameObject fPauseMenu(Transform canvas, string name, Tessel_Button_Menu menu, Vector2 size, Vector2 button)
+    static GameObject fPauseMenu(Transform canvas, string name, Tessel_Button_Menu menu, Action openOptions, Vector2 size, Vector2 button)
     {
         var window = UiFactory.Window(canvas, name, size);
         // Built closed, so nothing in it starts before it is wired.
         window.SetActive(false);
         var panel = window.transform.Find("Panel");
         float top = size.Y / 2;
-        UiFactory.Label(panel, "Header", Localizator.fGetText("menu_txt_pause"), UiStyle.HeadingSize, new Vector2(0, top - 80), new Vector2(size.X - 80, 80));
+        UiFactory.Label(panel, "Header", Localizator.fGetText("menu_txt_pause"), UiStyle.HeadingSize, new Vector2(0, top - 70), new Vector2(size.X - 80, 80));
         float step = button.Y + UiStyle.Spacing;
-        float y = top - 175;
+        float y = top - 165;
         UiFactory.Button(panel, "fShowMenu false", Localizator.fGetText("menu_btn_continue"), new Vector2(0, y), () => menu.fShowMenu(false),
             UiStyle.primary, button, UiIcon.Arrow);
         UiFactory.Button(panel, "fShowRestartWindow true", Localizator.fGetText("menu_btn_restart"), new Vector2(0, y - step),
             () => menu.fShowRestartWindow(true), size: button, icon: UiIcon.Restart);
-        UiFactory.Button(panel, "fShowToMapWindow true", Localizator.fGetText("menu_btn_map"), new Vector2(0, y - 2 * step),
+        UiFactory.Button(panel, "fOptions", Localizator.fGetText("menu_btn_options"), new Vector2(0, y - 2 * step),
+            openOptions, size: button, icon: UiIcon.Gear);
+        UiFactory.Button(panel, "fShowToMapWindow true", Localizator.fGetText("menu_btn_map"), new Vector2(0, y - 3 * step),
             () => menu.fShowToMapWindow(true), size: button, icon: UiIcon.Home);
         fAppear(panel.gameObject, window);
         return window;
@@ -100,9 +103,10 @@ public static class LevelWindows
             UiStyle.inkSoft, TextAlign.MiddleLeft);
         var hints = UiFactory.Label(panel, "Hints", "", UiStyle.HeadingSize, new Vector2(220, -40), new Vector2(200, 64), alignment: TextAlign.MiddleRight);
         UiFactory.Button(panel, "fHideShop", Localizator.fGetText("common_btn_close"), new Vector2(0, -170), menu.fHideShop, UiStyle.primary);
-        var stock = window.AddComponent<ShopStock>();
+        var stock = window.AddComponent<LevelShopWindow>();
         stock.coins = coins;
         stock.hints = hints;
+        stock.menu = menu;
         fAppear(panel.gameObject, window);
         return window;
     }

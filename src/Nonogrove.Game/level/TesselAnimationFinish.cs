@@ -8,7 +8,7 @@ namespace Nonogrove.Game.Level;
 /// <summary>
 /// The fades of the closing show: the panels slide out and the grid glides to the middle, the
 /// frame, clue strips and numbers fade, and the black-and-white cells give way to the coloured
-/// picture while the sector gaps close and a glint runs across it.
+/// picture while its cells widen over the sector gaps and a glint runs across it.
 /// </summary>
 public sealed class TesselAnimationFinish : Component
 {
@@ -25,7 +25,7 @@ public sealed class TesselAnimationFinish : Component
     public Transform gridPanel;
     /// <summary>The world x where the push of <see cref="gridPanel"/> stops; set when the show starts.</summary>
     public float gridPanelStop;
-    /// <summary>Sector gap between cells, closed during the reveal so the picture is seamless.</summary>
+    /// <summary>Sector gap between cells, covered during the reveal so the picture is seamless.</summary>
     public float boardMargin = BoardLayout.GAP;
     /// <summary>A plain white square: each cell of the coloured picture, and the glint over it.</summary>
     public Sprite square;
@@ -34,6 +34,8 @@ public sealed class TesselAnimationFinish : Component
     ValueOfColor vImages, vNumbers, vCell;
     ValueOfColor[,] vCell2 = new ValueOfColor[0, 0];
     ValueOfVector3[,] vClose = new ValueOfVector3[0, 0];
+    /// <summary>Size of a picture cell once it covers its share of the gaps.</summary>
+    Vector2 wide = Vector2.One;
     bool finishCell;
     float revealed;
 
@@ -71,6 +73,7 @@ public sealed class TesselAnimationFinish : Component
         int width = T.girdSize[0], height = T.girdSize[1];
         vCell2 = new ValueOfColor[width, height];
         vClose = new ValueOfVector3[width, height];
+        wide = new Vector2(fWidened(width, T.sectorCount[0]), fWidened(height, T.sectorCount[1]));
         for (int i = 0; i < width; i++)
             for (int j = 0; j < height; j++)
             {
@@ -82,7 +85,7 @@ public sealed class TesselAnimationFinish : Component
                 cell.paintCell.color = opaque;
                 vCell2[i, j] = new ValueOfColor(opaque, stored, colour);
                 var at = cell.transform.localPosition;
-                vClose[i, j] = new ValueOfVector3(at, at + fGapShift(i, j), colour);
+                vClose[i, j] = new ValueOfVector3(at, at + fSpread(i, j), colour);
             }
         TesselHoverLines.gate?.fHide();
         Invoke(fStartFinishCell, slide + GA.animationTimeout);
@@ -90,14 +93,17 @@ public sealed class TesselAnimationFinish : Component
     }
 
     /// <summary>
-    /// Moves cell (i, j) so that no sector gap is left and the picture keeps its centre: the gaps
-    /// before it go, half of all gaps come back on each side.
+    /// The picture keeps the grid's outline and covers the gaps between the sectors: each of the
+    /// <paramref name="cells"/> cells of a line takes an equal share of the line's length, gaps included.
     /// </summary>
-    Vector3 fGapShift(int i, int j)
+    float fWidened(int cells, int sectors) => (cells + boardMargin * Math.Max(0, sectors - 1)) / Math.Max(1, cells);
+
+    /// <summary>Where cell (i, j) moves relative to its place on the board, so that the widened cells meet edge to edge.</summary>
+    Vector3 fSpread(int i, int j)
     {
-        int sx = T.sectorCount[0], sy = T.sectorCount[1];
-        return new Vector3(boardMargin * ((sx - 1) / 2f - i / Const.ROWS_IN_DESK),
-                           -boardMargin * ((sy - 1) / 2f - j / Const.ROWS_IN_DESK), 0);
+        float x = -0.5f + (i + 0.5f) * wide.X - (i + boardMargin * (i / Const.ROWS_IN_DESK));
+        float y = 0.5f - (j + 0.5f) * wide.Y + (j + boardMargin * (j / Const.ROWS_IN_DESK));
+        return new Vector3(x, y, 0);
     }
 
     protected override void FixedUpdate()
@@ -122,6 +128,7 @@ public sealed class TesselAnimationFinish : Component
                 cell.cell.color = vCell.fMoveTowards(cell.cell.color);
                 cell.paintCell.color = vCell2[i, j].fMoveTowards(cell.paintCell.color);
                 cell.transform.localPosition = vClose[i, j].fMoveTowards(cell.transform.localPosition);
+                cell.paintCell.size = cell.blink.size = Vector2.Lerp(Vector2.One, wide, revealed);
                 cell.blink.color = Color.white.WithAlpha(fGlint(i, j, width, height));
             }
     }

@@ -17,7 +17,7 @@ using Text = Nonogrove.Engine.Text;
 /// restarts the level, leaves it, fails it, swaps the paint and cross buttons, keeps the attempt
 /// when the game loses focus or closes, and hands a solved level over to its finish panel.
 /// </summary>
-public sealed class Tessel_Button_Menu : Component
+public sealed class Tessel_Button_Menu : Component, ILevelMenu
 {
     public static Tessel_Button_Menu gate;
 
@@ -94,7 +94,7 @@ public sealed class Tessel_Button_Menu : Component
     }
 
     /// <summary>The pause menu is open (the back key toggles it).</summary>
-    public bool isMenuShown => (Status.isMobile ? MenuPauseMobile : MenuPause)?.activeSelf == true;
+    public bool fIsMenuShown => (Status.isMobile ? MenuPauseMobile : MenuPause)?.activeSelf == true;
 
     public void fShowShop() => fShowShop(2);
 
