@@ -45,7 +45,10 @@ public abstract class ProfilerData : ProfilerConstants
     /// No profile has been loaded (a scene opened without the start-up); saves then have nothing
     /// to write into and do nothing.
     /// </summary>
-    protected static bool NoProfile => playerDoc.DocumentElement == null;
+    protected static bool NoProfile => Player == null;
+
+    /// <summary>The selected profile's root element; null while no profile is loaded.</summary>
+    protected static XmlElement Player => playerDoc.DocumentElement;
 
     /// <summary>The index file.</summary>
     public static string fGetSavePath() => path + "/" + fileName + fileExt;

@@ -24,8 +24,6 @@ public abstract class ProfilerLevelProgress : ProfilerData
     public const string sceneDialogue = "Dialogue";
     public const string sceneMiniGame = "MiniGame";
 
-    private static XmlElement Player => playerDoc.DocumentElement;
-
     private static string CurrentName => fProgressNodeName(LVL.gate.PackSelect, LVL.gate.LevelSelect);
 
     /// <summary>Writes the current level's board into the document; the caller writes the file.</summary>

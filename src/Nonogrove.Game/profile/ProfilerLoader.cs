@@ -13,8 +13,6 @@ namespace Nonogrove.Game.Profile;
 /// </summary>
 public abstract class ProfilerLoader : ProfilerData
 {
-    private static XmlElement Player => playerDoc.DocumentElement;
-
     /// <summary>Reads the selected profile's file and loads every group from it.</summary>
     public static void fLoadAllData()
     {

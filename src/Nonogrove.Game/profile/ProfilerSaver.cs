@@ -16,8 +16,6 @@ public abstract class ProfilerSaver : ProfilerData
     /// <summary>When false, the next tutorial save resets the page of the tutorial level played.</summary>
     public static bool saveTutorial = true;
 
-    private static XmlElement Player => playerDoc.DocumentElement;
-
     public static void fSaveShop()
     {
         if (NoProfile) return;
