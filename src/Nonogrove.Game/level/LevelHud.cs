@@ -15,7 +15,8 @@ public static class LevelHud
     /// <summary>The side panel's size, and the place of the board's mistake slots on it.</summary>
     public const int PANEL_WIDTH = 380, PANEL_HEIGHT = 1040;
     const int FACE_WIDTH = PANEL_WIDTH - 2 * (int)UiStyle.OutlineWidth, FACE_HEIGHT = PANEL_HEIGHT - 2 * (int)UiStyle.OutlineWidth;
-    const float MISTAKES_Y = 300, TRAY_HEIGHT = 78;
+    public const float MISTAKES_Y = 300;
+    const float TRAY_HEIGHT = 78;
     const float TOP_ROW_Y = 445, TITLE_Y = 372, SWAP_Y = 118;
 
     public sealed class Parts

@@ -23,6 +23,8 @@ public static class LevelScene
         var menu = b.menu;
         menu.LC = b.lives;
         var hud = LevelHud.fBuild(b, menu);
+        // Only phone editions use lives, and their panel has no mistake slots: the pill takes that place.
+        LivesPanel.fBuild(b.lives, b.panel, new Vector2(0, LevelHud.MISTAKES_Y));
 
         // The options panel (and with it the back key) above the level's windows.
         var options = OptionsPanel.fBuild(LocalizedUi.Controller());

@@ -88,7 +88,7 @@ public static class MapScene
         return buttons;
     }
 
-    /// <summary>Coins held and stars won, top left.</summary>
+    /// <summary>Coins held, stars won and, where lives are used, the lives, top left.</summary>
     static void Counters(Transform hud)
     {
         var corner = UiFactory.Group(hud, "Counters");
@@ -99,6 +99,7 @@ public static class MapScene
         coins.gameObject.AddComponent<GUI_MapMoney>().money = coins;
         var stars = Pill(corner.transform, "Stars", UiIcon.Star, new Vector2(400, -40));
         stars.text = lvl.fGetAllStars() + " / " + lvl.PackCount * lvl.LevelsInPack * LVL.StarsCount;
+        LivesPanel.fBuild(corner.AddComponent<LifeController>(), corner.transform, new Vector2(670, -40));
     }
 
     static Text Pill(Transform parent, string name, UiIcon icon, Vector2 at)

@@ -34,12 +34,13 @@ sealed class BoardRun : IDisposable
     public static Tessel T => Tessel.gate;
 
     public BoardRun(string[] solution, bool mobile = false, int pack = 1, string[] marks = null, int mistakes = 3, int errors = 0,
-        int level = 0, Action prepare = null)
+        int level = 0, Action prepare = null, int? lives = null)
     {
         profile.CreateAndLoad();
         Status.isMobile = mobile;
         Status.onPause = false;
-        Status.useLifes = false;
+        Status.useLifes = lives != null;
+        if (lives != null) HoldLives(lives.Value);
         LVL.gate.PackSelect = pack;
         LVL.gate.Mistakes = mistakes;
         Tutorial_Static.fReset();
@@ -63,6 +64,15 @@ sealed class BoardRun : IDisposable
         loop.Step(2);
         // The opening show keeps the board paused for its first moments.
         loop.StepSeconds(1);
+    }
+
+    /// <summary>The shipped lives configuration, <paramref name="held"/> lives held and the next one far enough off to stay away.</summary>
+    static void HoldLives(int held)
+    {
+        var lvl = LVL.gate;
+        lvl.NewLifeConst = Nonogrove.Game.Tests.Economy.ShippedLives.Recovery;
+        lvl.Lifes = held;
+        lvl.NewLife = Clock.Now.AddMinutes(10);
     }
 
     void WriteLevel(string way, string xml)
@@ -145,6 +155,7 @@ sealed class BoardRun : IDisposable
         // player; the next test's engine starts without it.
         Nonogrove.Game.Audio.AudioManager.gate = null;
         Status.onPause = false;
+        Status.useLifes = false;
         Tutorial_Static.fReset();
         BoardFixture.Clear();
         profile.Dispose();

@@ -63,13 +63,13 @@ public class InLevelMenuTests
     }
 
     [Theory]
-    [InlineData(false, 1, true)]
-    [InlineData(true, 3, true)]
-    [InlineData(true, 1, false)]
-    public void RestartNeedsTwoLivesWhereLivesAreUsed(bool lives, int held, bool restarts)
+    [InlineData(false, 1, true, 1)]
+    [InlineData(true, 3, true, 2)]
+    [InlineData(true, 2, true, 1)]
+    [InlineData(true, 1, false, 1)]
+    public void RestartCostsALifeAndNeedsTwoWhereLivesAreUsed(bool lives, int held, bool restarts, int left)
     {
-        using var run = new BoardRun(LevelPlay.Bars);
-        Status.useLifes = lives;
+        using var run = new BoardRun(LevelPlay.Bars, lives: lives ? held : null);
         L.Lifes = held;
         run.Stroke(0, (0, 0), (2, 0)).Wait(0.2f);
         Assert.True(HasSavedBoard(run));
@@ -79,38 +79,54 @@ public class InLevelMenuTests
         Assert.Equal(restarts, L.CurrentLevel == SceneNames.level);
         Assert.Equal(!restarts, LevelPlay.IsShown("buyLifesWindow"));
         Assert.Equal(!restarts, HasSavedBoard(run));
+        Assert.Equal(left, L.Lifes);
     }
 
-    [Theory]
-    [InlineData(false, 0, true)]
-    [InlineData(true, 1, true)]
-    [InlineData(true, 0, false)]
-    public void RestartAfterAFailureNeedsOneLife(bool lives, int held, bool restarts)
+    [Fact]
+    public void RestartingAFinishedLevelCostsNoLife()
     {
-        using var run = new BoardRun(BoardPictures.Full, mistakes: 1);
-        Status.useLifes = lives;
+        using var run = new BoardRun(LevelPlay.Bars, lives: 3);
+        run.Solve(LevelPlay.Bars);
+        run.board.menu.fRestart();
+        Assert.Equal(SceneNames.level, L.CurrentLevel);
+        Assert.Equal(3, L.Lifes);
+    }
+
+    /// <summary>The failure itself takes the life; the restart after it needs one left.</summary>
+    [Theory]
+    [InlineData(false, 0, true, 0)]
+    [InlineData(true, 2, true, 1)]
+    [InlineData(true, 1, false, 0)]
+    public void AFailureCostsALifeAndRestartingNeedsOneLeft(bool lives, int held, bool restarts, int left)
+    {
+        using var run = new BoardRun(BoardPictures.Full, mistakes: 1, lives: lives ? held : null);
         L.Lifes = held;
         run.Stroke(0, (2, 0), (2, 0));
         Assert.True(LevelPlay.IsShown("failWindow"));
         Assert.True(Status.onPause);
+        Assert.Equal(left, L.Lifes);
         run.Click("fRestartAfterFail");
         Assert.Equal(restarts, L.CurrentLevel == SceneNames.level);
         Assert.Equal(!restarts, LevelPlay.IsShown("buyLifesWindow"));
+        Assert.Equal(left, L.Lifes);
     }
 
     [Theory]
-    [InlineData(false, "toMapWindow")]
-    [InlineData(true, "toMapFreemiumWindow")]
-    public void LeavingForTheMapKeepsTheBoard(bool lives, string window)
+    [InlineData(false, "toMapWindow", 5)]
+    [InlineData(true, "toMapFreemiumWindow", 4)]
+    public void LeavingForTheMapKeepsTheBoardAndCostsALifeWhereLivesAreUsed(bool lives, string window, int left)
     {
-        using var run = new BoardRun(LevelPlay.Bars);
-        Status.useLifes = lives;
+        using var run = new BoardRun(LevelPlay.Bars, lives: lives ? 5 : null);
         run.Stroke(0, (0, 0), (2, 0));
         run.Click("fShowMenu true").Click("fShowToMapWindow true");
         Assert.True(LevelPlay.IsShown(window));
         run.Click("fToMap");
         Assert.Equal(SceneNames.map, L.CurrentLevel);
         Assert.True(HasSavedBoard(run));
+        Assert.Equal(left, L.Lifes);
+        // The life spent is in the profile, not only in the live record.
+        run.profile.Restart("Ann");
+        Assert.Equal(left, L.Lifes);
     }
 
     [Fact]
@@ -149,6 +165,20 @@ public class InLevelMenuTests
         Assert.Equal(solve, T.finish);
         run.board.menu.OnApplicationQuit();
         Assert.Equal(kept, HasSavedBoard(run));
+    }
+
+    /// <summary>An attempt given up by closing the game costs its life; a failed one has paid already.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void QuittingDuringALevelSpendsOneLifeInAll(bool failed)
+    {
+        using var run = new BoardRun(BoardPictures.Full, mistakes: 1, lives: 3);
+        if (failed) run.Stroke(0, (2, 0), (2, 0));
+        else run.Stroke(0, (0, 0), (1, 0)).Wait(0.2f);
+        Assert.Equal(failed, LevelPlay.IsShown("failWindow"));
+        run.board.menu.OnApplicationQuit();
+        Assert.Equal(2, L.Lifes);
     }
 
     [Fact]
