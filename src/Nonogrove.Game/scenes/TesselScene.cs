@@ -253,39 +253,26 @@ public static class TesselScene
         errors.ErrorsSprites = new UIImage[Tessel_Errors.MAX_ERRORS];
         for (int i = 0; i < Tessel_Errors.MAX_ERRORS; i++)
         {
-            var slot = new GameObject("Mistake " + i, errorsGo.transform);
-            slot.transform.localPosition = new Vector3((i - (Tessel_Errors.MAX_ERRORS - 1) / 2f) * 54, 0, 0);
-            var image = slot.AddComponent<UIImage>();
-            image.size = new Vector2(52, 52);
-            image.sprite = errors.Enable;
-            errors.ErrorsSprites[i] = image;
+            errors.ErrorsSprites[i] = Picture(errorsGo.transform, "Mistake " + i, errors.Enable, new Vector2(52, 52),
+                new Vector2((i - (Tessel_Errors.MAX_ERRORS - 1) / 2f) * 54, 0));
         }
         errorsGo.SetActive(!Status.isMobile);
         b.errors = errors;
 
         fBuildClicker(panel.transform);
 
-        var flash = new GameObject("err", canvas.transform);
-        var flashImage = flash.AddComponent<UIImage>();
-        flashImage.size = new Vector2(4000, 3000);
-        flashImage.color = b.desc.hide;
-        flash.SetActive(false);
-        b.desc.err = flashImage;
+        var flash = Picture(canvas.transform, "err", null, new Vector2(4000, 3000));
+        flash.color = b.desc.hide;
+        flash.gameObject.SetActive(false);
+        b.desc.err = flash;
 
-        var pain = new GameObject("pain", canvas.transform);
-        pain.transform.localPosition = new Vector3(200, 0, 0);
-        var painImage = pain.AddComponent<UIImage>();
-        painImage.sprite = HudArt.Blocked();
-        painImage.size = new Vector2(120, 120);
+        var pain = Picture(canvas.transform, "pain", HudArt.Blocked(), new Vector2(120, 120), new Vector2(200, 0)).gameObject;
         pain.SetActive(false);
         b.controller.pain = pain;
 
-        var cancelGo = new GameObject("Tessel_CancelPaint", panel.transform);
-        cancelGo.transform.localPosition = new Vector3(0, -380, 0);
-        var cancelImage = cancelGo.AddComponent<UIImage>();
-        cancelImage.sprite = HudArt.Cancel();
-        cancelImage.size = new Vector2(120, 120);
+        var cancelImage = Picture(panel.transform, "Tessel_CancelPaint", HudArt.Cancel(), new Vector2(120, 120), new Vector2(0, -380));
         cancelImage.color = Color.white.WithAlpha(0.5f);
+        var cancelGo = cancelImage.gameObject;
         cancelGo.AddComponent<HitArea>().size = new Vector2(120, 120);
         var cancel = cancelGo.AddComponent<Tessel_CancelPaint>();
         cancel.GCC = b.controller;
@@ -300,6 +287,14 @@ public static class TesselScene
         b.cancel = cancel;
     }
 
+    static UIImage Picture(Transform parent, string name, Sprite sprite, Vector2 size, Vector2 at = default)
+    {
+        var image = UiFactory.Group(parent, name, at).AddComponent<UIImage>();
+        image.sprite = sprite;
+        image.size = size;
+        return image;
+    }
+
     static void fBuildClicker(Transform panel)
     {
         var go = new GameObject("Tessel_Clicker", panel);
@@ -310,15 +305,8 @@ public static class TesselScene
         clicker.notMobile = HudArt.Pill(290, 110);
         clicker.mobile = HudArt.SwitchTrack();
         clicker.image.color = Color.white;
-        var legend = new GameObject("text", go.transform);
-        var legendImage = legend.AddComponent<UIImage>();
-        legendImage.sprite = HudArt.MouseLegend();
-        legendImage.size = new Vector2(260, 100);
-        clicker.text = legend;
-        var thumb = new GameObject("thumb", go.transform);
-        var knob = thumb.AddComponent<UIImage>();
-        knob.sprite = HudArt.Knob();
-        knob.size = new Vector2(76, 76);
+        clicker.text = Picture(go.transform, "text", HudArt.MouseLegend(), new Vector2(260, 100)).gameObject;
+        var thumb = Picture(go.transform, "thumb", HudArt.Knob(), new Vector2(76, 76)).gameObject;
         clicker.thumb = thumb;
         var slider = go.AddComponent<Tessel_Clicker_Thumb>();
         slider.thumb = thumb.transform;
