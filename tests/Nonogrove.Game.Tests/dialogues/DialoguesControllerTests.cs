@@ -40,6 +40,13 @@ public class DialoguesControllerTests
         return world;
     }
 
+    /// <summary>A key press one frame on, once the lock of the frame the page appeared in has passed.</summary>
+    static void NextFrameKey(StoryWorld world)
+    {
+        world.loop.Step();
+        world.driver.Key(KeyCode.Space);
+    }
+
     /// <summary>Dialogue slots are in the first four pages; "d" is never shown before the end.</summary>
     static Dialogues_Data Plain(params Dialogues_Pages[] pages) => Dialogue(0, 99, pages);
 
@@ -71,8 +78,7 @@ public class DialoguesControllerTests
     public void An_auto_page_moves_on_by_itself_even_while_its_own_lock_still_holds()
     {
         using var world = World(Plain(Page("a"), Page("b", lockScreen: 3, autoClick: 2), Page("c")));
-        world.loop.Step();
-        world.driver.Key(KeyCode.Space);
+        NextFrameKey(world);
         Assert.Equal("Page B", line.text);
         world.Wait(1.9f);
         Assert.Equal("Page B", line.text);
@@ -107,12 +113,10 @@ public class DialoguesControllerTests
     public void The_page_before_the_item_page_waits_for_Open_and_the_item_page_for_UseItem()
     {
         using var world = World(Dialogue(0, 2, Page("a"), Page("b"), Page("c"), Page("d")));
-        world.loop.Step();
-        world.driver.Key(KeyCode.Space);
+        NextFrameKey(world);
         Assert.Equal("Page B", line.text);
         Assert.True(dc.itemOpen);
-        world.loop.Step();
-        world.driver.Key(KeyCode.Space);
+        NextFrameKey(world);
         dc.fClick(Dialogues_Controller.UseItem);
         dc.fClick("Wave");
         Assert.Equal("Page B", line.text);
@@ -121,8 +125,7 @@ public class DialoguesControllerTests
         Assert.Equal("Page C", line.text);
         Assert.True(dc.itemActive);
         Assert.False(dc.itemOpen);
-        world.loop.Step();
-        world.driver.Key(KeyCode.Space);
+        NextFrameKey(world);
         dc.fClick(Dialogues_Controller.Open);
         Assert.Equal("Page C", line.text);
 
@@ -149,15 +152,13 @@ public class DialoguesControllerTests
         Assert.True(dc.itemActive);
         Assert.False(dc.itemOpen);
         Assert.True(dc.questOpened);
-        world.loop.Step();
-        world.driver.Key(KeyCode.Space);
+        NextFrameKey(world);
         dc.fClick(Dialogues_Controller.Open);
         Assert.Equal("Page A", line.text);
         dc.fClick(Dialogues_Controller.UseItem);
         Assert.Equal("Page B", line.text);
         Assert.False(dc.itemOpen);
-        world.loop.Step();
-        world.driver.Key(KeyCode.Space);
+        NextFrameKey(world);
         Assert.Equal("Page C", line.text);
         Assert.False(dc.itemOpen);
     }
@@ -166,8 +167,7 @@ public class DialoguesControllerTests
     public void A_page_without_text_keeps_the_line_before()
     {
         using var world = World(Plain(Page("a"), Page(""), Page("c")));
-        world.loop.Step();
-        world.driver.Key(KeyCode.Space);
+        NextFrameKey(world);
         Assert.Equal("Page A", line.text);
         Assert.Equal(2, dc.page);
     }
@@ -187,8 +187,7 @@ public class DialoguesControllerTests
     {
         using var world = World(12, 0, Dialogue(0, 9, Page("a")), Dialogue(7, 9, Page("b")));
         Assert.Equal("Page A", line.text);
-        world.loop.Step();
-        world.driver.Key(KeyCode.Space);
+        NextFrameKey(world);
         Assert.Equal(new[] { true, false, false, false, false, false }, LVL.gate.Dialogues);
     }
 
