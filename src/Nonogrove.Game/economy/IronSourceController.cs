@@ -32,11 +32,14 @@ public sealed class IronSourceController : Component
         return new GameObject("IronSourceController").AddComponent<IronSourceController>();
     }
 
+    /// <summary>The ad network key of this deployment.</summary>
+    public static string fAppKey() => DeploymentSettings.fGet(AppKeySetting, () => "nonogrove-rewarded");
+
     protected override void Awake()
     {
         instance = this;
         GameObject.DontDestroyOnLoad(gameObject);
-        appKey ??= DeploymentSettings.fGet(AppKeySetting, () => "nonogrove-rewarded");
+        appKey ??= fAppKey();
         agent = LocalAdNetwork.Agent;
     }
 

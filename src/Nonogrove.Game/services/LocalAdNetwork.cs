@@ -80,7 +80,8 @@ public sealed class LocalAdNetwork
         AvailabilityChanged?.Invoke(isRewardedVideoAvailable());
     }
 
-    static bool fOffered()
+    /// <summary>Whether videos are offered at all (the deployment setting; on unless set otherwise).</summary>
+    internal static bool fOffered()
     {
         string value = DeploymentSettings.fGet(AvailableSetting, () => "true");
         if (bool.TryParse(value, out bool offered)) return offered;

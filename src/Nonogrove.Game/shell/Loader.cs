@@ -22,6 +22,7 @@ public sealed class Loader : Component
     public void fStartUp()
     {
         Status.fSetPlatform();
+        DeploymentDefaults.fWriteAll();
         Status.textFont = font;
         Status.textMaterial = material;
         Status.fontStyle = fontStyle;

@@ -1,6 +1,8 @@
 using Nonogrove.Engine;
 using Nonogrove.Game.Board;
+using Nonogrove.Game.Economy;
 using Nonogrove.Game.Services;
+using Nonogrove.Game.Shell;
 
 namespace Nonogrove.Game.Tests.Services;
 
@@ -70,5 +72,25 @@ public sealed class DeploymentSettingsTests : IDisposable
         Assert.Single(log, line => line.Contains("settings.xml"));
         Reload();
         Assert.Equal("fallback", DeploymentSettings.fGet("endpoint", () => "other"));
+    }
+
+    [Fact]
+    public void FirstStartWritesEveryEntryWithItsDefaultAndLogsNoSecret()
+    {
+        var log = new List<string>();
+        void Record(string line, LogLevel level) => log.Add(line);
+        Log.Written += Record;
+        try
+        {
+            Reload();
+            DeploymentDefaults.fWriteAll();
+        }
+        finally { Log.Written -= Record; }
+
+        string text = File.ReadAllText(SettingsFile);
+        foreach (string key in new[] { "defaultPassword", InternetController.ProbeAddressSetting, LocalAdNetwork.AvailableSetting,
+                     IronSourceController.AppKeySetting, PrivacyPolicyController.addressSetting })
+            Assert.Contains("key=\"" + key + "\"", text);
+        Assert.DoesNotContain(log, line => line.Contains(Const.defaultPassword));
     }
 }
