@@ -32,4 +32,19 @@ public sealed record Adsr(double Attack, double Decay, double Sustain, double Re
 
     /// <summary>Seconds from note start until the envelope is silent.</summary>
     public double Length(double held) => held + Release;
+
+    /// <summary>
+    /// Adds a voice to a mono channel at a time: <paramref name="render"/> fills a buffer of the
+    /// envelope's length (cut at the channel's end), which is then shaped and mixed in.
+    /// </summary>
+    public void AddVoice(float[] channel, int rate, double startSeconds, double held, float gain, Action<float[]> render)
+    {
+        int start = (int)(startSeconds * rate);
+        int count = Math.Min((int)(Length(held) * rate), channel.Length - start);
+        if (count <= 0 || start < 0) return;
+        var voice = new float[count];
+        render(voice);
+        Apply(voice, rate, held);
+        for (int i = 0; i < count; i++) channel[start + i] += voice[i] * gain;
+    }
 }

@@ -9,24 +9,21 @@ public sealed record Glide(GlideShape Shape, double FromHz, double ToHz, Adsr En
     /// <param name="curve">Above 1 the slide happens early, below 1 late.</param>
     public void Play(float[] channel, int rate, double startSeconds, double held, float gain, double curve = 1)
     {
-        int start = (int)(startSeconds * rate);
-        int count = Math.Min((int)(Envelope.Length(held) * rate), channel.Length - start);
-        if (count <= 0 || start < 0) return;
-        var voice = new float[count];
-        double phase = 0, length = count / (double)rate;
-        for (int i = 0; i < count; i++)
+        Envelope.AddVoice(channel, rate, startSeconds, held, gain, voice =>
         {
-            double x = Math.Pow(i / (double)rate / length, 1 / curve);
-            // Exponential slide: equal musical steps per unit of time.
-            phase += FromHz * Math.Pow(ToHz / FromHz, x) / rate;
-            voice[i] = Shape switch
+            double phase = 0, length = voice.Length / (double)rate;
+            for (int i = 0; i < voice.Length; i++)
             {
-                GlideShape.Triangle => Wave.Triangle(phase),
-                GlideShape.SoftSquare => Wave.SoftSquare(phase, 2),
-                _ => Wave.Sine(phase),
-            };
-        }
-        Envelope.Apply(voice, rate, held);
-        for (int i = 0; i < count; i++) channel[start + i] += voice[i] * gain;
+                double x = Math.Pow(i / (double)rate / length, 1 / curve);
+                // Exponential slide: equal musical steps per unit of time.
+                phase += FromHz * Math.Pow(ToHz / FromHz, x) / rate;
+                voice[i] = Shape switch
+                {
+                    GlideShape.Triangle => Wave.Triangle(phase),
+                    GlideShape.SoftSquare => Wave.SoftSquare(phase, 2),
+                    _ => Wave.Sine(phase),
+                };
+            }
+        });
     }
 }
