@@ -18,6 +18,11 @@ public static class Time
     public static float realtimeSinceStartup => (float)sinceStart.Elapsed.TotalSeconds;
     public static int frameCount { get; internal set; }
     public static float timeScale { get; set; } = 1;
+    /// <summary>
+    /// Longest frame game time counts. A slow frame (a scene being built, the window being
+    /// dragged) would otherwise jump every animation and timer past what the player sees.
+    /// </summary>
+    public const float maximumDeltaTime = 0.1f;
     internal static long fixedStepCount;
 
     internal static void Reset()
@@ -30,7 +35,7 @@ public static class Time
     {
         frameCount++;
         unscaledDeltaTime = unscaled;
-        deltaTime = unscaled * timeScale;
+        deltaTime = Math.Min(unscaled, maximumDeltaTime) * timeScale;
         unscaledSum += unscaled;
         timeSum += deltaTime;
     }

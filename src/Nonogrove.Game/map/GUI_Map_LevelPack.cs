@@ -61,14 +61,9 @@ public sealed class GUI_Map_LevelPack : Component, IMapStart
         GameObject.Destroy(this);
     }
 
-    /// <summary>A frame longer than this (the one the map was built in) does not move the animation on.</summary>
-    public const float LONG_FRAME = 0.1f;
-
     protected override void Update()
     {
         if (!following) return;
-        // Otherwise the time spent building the map would play the animation away unseen.
-        if (clip != null) clip.speed = Time.deltaTime > LONG_FRAME ? 0 : 1;
         if (numberText != null) numberText.color = col;
         if (col == show) GameObject.Destroy(this);
     }

@@ -18,8 +18,8 @@ public class TimingTests
         { Enumerable.Repeat(1f / 60, 60).ToArray(), 25 },                 // one second
         { new[] { 0.03f, 0.03f, 0.03f, 0.03f }, 3 },                       // 0.12 s
         { new[] { 0.01f, 0.05f, 0.001f, 0.079f, 0.02f }, 4 },              // uneven, 0.16 s
-        { new[] { 0.5f }, 10 },                                            // a stall: at most ten steps
-        { new[] { 0.5f, 0.02f, 0.02f }, 11 },                              // and the rest of it is dropped
+        { new[] { 0.5f }, 2 },                                             // a stall counts as 0.1 s of game time
+        { new[] { 0.5f, 0.02f, 0.02f }, 3 },                               // and the rest of it is dropped
     };
 
     [Theory, MemberData(nameof(FrameTimes))]
@@ -31,6 +31,18 @@ public class TimingTests
         foreach (var f in frames) { host.FrameSeconds = f; loop.Step(); }
         Assert.Equal(expected, counter.Count);
         if (expected > 0) Assert.Equal(0.04f, counter.SeenDelta);
+    }
+
+    [Fact]
+    public void A_slow_frame_moves_game_time_on_by_at_most_a_tenth_of_a_second()
+    {
+        var host = new HeadlessHost();
+        var loop = new EngineLoop(host);
+        host.FrameSeconds = 1.5f;
+        loop.Step();
+        Assert.Equal(Time.maximumDeltaTime, Time.deltaTime);
+        Assert.Equal(1.5f, Time.unscaledDeltaTime, 3);
+        Assert.Equal(Time.maximumDeltaTime, Time.time, 3);
     }
 
     [Fact]

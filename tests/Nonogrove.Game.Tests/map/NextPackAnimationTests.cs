@@ -42,7 +42,8 @@ public class NextPackAnimationTests
 
         run.host.FrameSeconds = 1.5f;
         run.loop.Step();
-        Assert.Equal(before, animator.normalizedTime);
+        float afterLongFrame = animator.normalizedTime;
+        Assert.InRange(afterLongFrame, before, before + 0.15f);
 
         run.host.FrameSeconds = 1 / 60f;
         run.loop.StepSeconds(0.3f);
