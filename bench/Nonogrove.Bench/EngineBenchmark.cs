@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Nonogrove.Engine;
 using Nonogrove.Engine.Hosting;
 using WindowHost = Nonogrove.RaylibHost.RaylibHost;
@@ -47,12 +46,7 @@ public static class EngineBenchmark
         var loop = new EngineLoop(new HeadlessHost());
         EngineBoardScene.Build();
         loop.Step(60);
-        const int frames = 600;
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        loop.Step(frames);
-        double ms = clock.Elapsed.TotalMilliseconds / frames;
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / frames;
+        var (ms, perFrame) = FrameCost.PerFrame(loop, 600);
         Console.WriteLine($"engine-frame: {loop.LastFrame.Count} commands, headless: {ms:F3} ms/frame, {perFrame} bytes allocated per frame");
         return 0;
     }

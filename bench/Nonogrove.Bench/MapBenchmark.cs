@@ -32,12 +32,7 @@ public static class MapBenchmark
             while (looking.Elapsed.TotalSeconds < 1.5) loop.Step();
             double first = Build(loop, "Map"), again = Build(loop, "Map");
             loop.Step(30);
-            const int frames = 300;
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            var clock = Stopwatch.StartNew();
-            loop.Step(frames);
-            double ms = clock.Elapsed.TotalMilliseconds / frames;
-            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / frames;
+            var (ms, perFrame) = FrameCost.PerFrame(loop, 300);
             Console.WriteLine($"map: first build {first:F0} ms (1.5 s after the main menu, built in {menu:F0} ms), later builds {again:F0} ms");
             Console.WriteLine($"  frame ({(window ? "window host" : "headless")}): {loop.LastFrame.Count} commands, {ms:F3} ms/frame, {perFrame} bytes allocated per frame");
             return 0;

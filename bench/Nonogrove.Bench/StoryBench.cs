@@ -44,10 +44,8 @@ public static class StoryBench
         var loop = new EngineLoop(new HeadlessHost());
         DialogueScene.Build();
         loop.Step(60);
-        const int frames = 600;
-        var clock = Stopwatch.StartNew();
-        loop.Step(frames);
-        Console.WriteLine($"  last dialogue with fireworks: {clock.Elapsed.TotalMilliseconds / frames:F3} ms/frame, {loop.LastFrame.Count} draw commands");
+        var (ms, _) = FrameCost.PerFrame(loop, 600);
+        Console.WriteLine($"  last dialogue with fireworks: {ms:F3} ms/frame, {loop.LastFrame.Count} draw commands");
         return 0;
     }
 
