@@ -211,9 +211,7 @@ public class DialoguesControllerTests
     public void Closing_the_game_in_a_dialogue_resumes_on_the_map_at_its_level()
     {
         using var world = World(7, 4, Dialogue(0, 9, Page("a")), Dialogue(7, 9, Page("b")));
-        Application.Quit();
-        world.loop.Step();
-        world.profile.Restart();
+        world.QuitAndRestart();
         Assert.Equal(2, ProfilerLevelProgress.fLoadLastScene());
         Assert.Equal((7, 4), (LVL.gate.PackSelect, LVL.gate.LevelSelect));
         Assert.False(LVL.gate.Dialogues[1]);

@@ -39,6 +39,14 @@ internal sealed class StoryWorld : IDisposable
 
     public void Wait(float seconds) => loop.StepSeconds(seconds);
 
+    /// <summary>The player closes the game (the quit path saves) and starts it again on the same profile.</summary>
+    public void QuitAndRestart()
+    {
+        Application.Quit();
+        loop.Step();
+        profile.Restart();
+    }
+
     public void Dispose()
     {
         Status.onPause = false;

@@ -334,9 +334,7 @@ public class MiniGameTests
     public void Closing_the_game_mid_way_resumes_in_the_mini_game()
     {
         using var world = World();
-        Application.Quit();
-        world.loop.Step();
-        world.profile.Restart();
+        world.QuitAndRestart();
         Assert.Equal(1, ProfilerLevelProgress.fLoadLastScene());
         Assert.Equal((3, 4), (LVL.gate.PackSelect, LVL.gate.LevelSelect));
         Assert.False(LVL.gate.MiniGame[0]);
