@@ -132,7 +132,7 @@ public sealed class EngineLoop
         if (host.ScreenWidth != screenW || host.ScreenHeight != screenH)
         {
             screenW = host.ScreenWidth; screenH = host.ScreenHeight;
-            World.TransformVersion++;
+            World.LayoutVersion++;
             Broadcast(static c => c.OnScreenResized());
         }
         if (host.IsFocused != focused)

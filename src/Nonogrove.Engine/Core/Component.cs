@@ -24,6 +24,7 @@ public abstract class Component
         {
             if (enabledFlag == value) return;
             enabledFlag = value;
+            OnEnabledChanged();
             if (destroyed || !awoken || !gameObject.activeInHierarchy) return;
             if (value) Lifecycle.Enable(this); else Lifecycle.Disable(this);
         }
@@ -38,6 +39,9 @@ public abstract class Component
 
     /// <summary>Called once right after the component is attached to a live object (engine components set up here).</summary>
     internal virtual void OnAttached() { }
+
+    /// <summary>Called when <see cref="enabled"/> flips, before the lifecycle callbacks (engine components that feed caches).</summary>
+    internal virtual void OnEnabledChanged() { }
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

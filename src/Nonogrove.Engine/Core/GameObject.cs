@@ -10,19 +10,20 @@ public sealed class GameObject
     internal SceneData sceneData;               // set on roots only
     internal bool destroyed, destroyQueued;
     bool active = true;
+    bool activeInTree = true;   // active and every parent active, kept up to date by SetActive and SetParent
 
     /// <summary>Creates an active object in the active scene, under <paramref name="parent"/> when given.</summary>
     public GameObject(string name = "GameObject", Transform parent = null)
     {
         this.name = name;
         transform = new Transform(this);
-        if (parent != null) transform.AttachTo(parent);
+        if (parent != null) { transform.AttachTo(parent); activeInTree = parent.gameObject.activeInTree; }
         else { sceneData = World.ActiveScene; sceneData.Roots.Add(this); }
-        World.TransformVersion++;
+        World.StructureVersion++;
     }
 
     public bool activeSelf => active;
-    public bool activeInHierarchy => active && (transform.parent == null || transform.parent.gameObject.activeInHierarchy);
+    public bool activeInHierarchy => activeInTree;
     public bool isDestroyed => destroyed;
 
     /// <summary>Scene name the object belongs to ("DontDestroyOnLoad" when kept).</summary>
@@ -31,11 +32,21 @@ public sealed class GameObject
     public void SetActive(bool value)
     {
         if (active == value || destroyed) return;
-        bool was = activeInHierarchy;
+        bool was = activeInTree;
         active = value;
-        bool now = activeInHierarchy;
+        RefreshActiveInHierarchy();
+        bool now = activeInTree;
         if (was != now) Lifecycle.PropagateActivation(this, now);
-        World.TransformVersion++;
+    }
+
+    /// <summary>Recomputes the cached hierarchy flag here and, where it changed, below.</summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        var parent = transform.parent;
+        bool now = active && (parent == null || parent.gameObject.activeInTree);
+        if (now == activeInTree) return;
+        activeInTree = now;
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.RefreshActiveInHierarchy();
     }
 
     public T AddComponent<T>() where T : Component, new()
@@ -51,6 +62,7 @@ public sealed class GameObject
         c.transform = transform;
         c.id = ++World.NextComponentId;
         components.Add(c);
+        World.StructureVersion++;
         World.Register(c);
         c.OnAttached();
         if (activeInHierarchy) Lifecycle.Activate(c);
@@ -140,6 +152,7 @@ public sealed class GameObject
         root.sceneData?.Roots.Remove(root);
         root.sceneData = World.KeptScene;
         World.KeptScene.Roots.Add(root);
+        World.StructureVersion++;
     }
 
     public override string ToString() => name;

@@ -106,7 +106,9 @@ internal static class Lifecycle
         if (go.destroyed) return;
         TearDown(go);
         go.transform.Detach();
-        World.TransformVersion++;
+        go.transform.MarkDirty();
+        go.RefreshActiveInHierarchy();
+        World.StructureVersion++;
     }
 
     static void TearDown(GameObject go)
@@ -123,6 +125,7 @@ internal static class Lifecycle
         if (c.destroyed) return;
         EndComponent(c);
         c.gameObject.components.Remove(c);
+        World.StructureVersion++;
     }
 
     static void EndComponent(Component c)

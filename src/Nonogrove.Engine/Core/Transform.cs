@@ -16,8 +16,12 @@ public sealed class Transform
     internal Anchor anchor;        // set by an Anchor component
     internal Canvas canvas;        // set by a Canvas component: this transform is a canvas-space root
 
-    int cacheVersion = -1;
-    Matrix3x2 world;
+    // The world matrix is cached; a change marks this transform and its subtree dirty. A dirty
+    // transform's subtree is always dirty too, so marking stops at the first dirty one.
+    bool dirty = true;
+    int layoutVersion = -1;
+    Matrix3x2 world, inverse;
+    bool inverseKnown, invertible;
     Canvas spaceCanvas;
     Vector3 lossy;
 
@@ -34,9 +38,9 @@ public sealed class Transform
     public Transform root { get { var t = this; while (t.parentT != null) t = t.parentT; return t; } }
     public int GetSiblingIndex() => parentT != null ? parentT.childList.IndexOf(this) : Siblings().IndexOf(gameObject);
 
-    public Vector3 localPosition { get => localPos; set { localPos = value; World.TransformVersion++; } }
-    public Vector3 localScale { get => localScl; set { localScl = value; World.TransformVersion++; } }
-    public float localRotation { get => localRot; set { localRot = value; World.TransformVersion++; } }
+    public Vector3 localPosition { get => localPos; set { bool moved = localPos != value; localPos = value; if (moved) MarkDirty(); } }
+    public Vector3 localScale { get => localScl; set { bool moved = localScl != value; localScl = value; if (moved) MarkDirty(); } }
+    public float localRotation { get => localRot; set { bool moved = localRot != value; localRot = value; if (moved) MarkDirty(); } }
 
     /// <summary>World position (canvas units under a canvas). z is kept as given, summed through parents.</summary>
     public Vector3 position
@@ -75,9 +79,22 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 worldPoint)
     {
-        Matrix3x2.Invert(localToWorldMatrix, out var inverse);
-        var p = Vector2.Transform(new Vector2(worldPoint.X, worldPoint.Y), inverse);
+        WorldToLocal(out var toLocal);
+        var p = Vector2.Transform(new Vector2(worldPoint.X, worldPoint.Y), toLocal);
         return new Vector3(p.X, p.Y, worldPoint.Z - WorldZ());
+    }
+
+    /// <summary>World → local matrix, cached with the world matrix; false when the transform is degenerate.</summary>
+    internal bool WorldToLocal(out Matrix3x2 toLocal)
+    {
+        Refresh();
+        if (!inverseKnown)
+        {
+            invertible = Matrix3x2.Invert(world, out inverse);
+            inverseKnown = true;
+        }
+        toLocal = inverse;
+        return invertible;
     }
 
     public void SetParent(Transform newParent, bool worldPositionStays = false)
@@ -91,7 +108,9 @@ public sealed class Transform
         Detach();
         if (newParent != null) AttachTo(newParent);
         else { gameObject.sceneData = sceneOfRoot ?? World.ActiveScene; gameObject.sceneData.Roots.Add(gameObject); }
-        World.TransformVersion++;
+        World.StructureVersion++;
+        MarkDirty();
+        gameObject.RefreshActiveInHierarchy();
         if (worldPositionStays)
         {
             var parentScale = newParent?.lossyScale ?? Vector3.One;
@@ -139,7 +158,7 @@ public sealed class Transform
             parentT.childList.Remove(this);
             parentT.childList.Insert(Math.Clamp(i, 0, parentT.childList.Count), this);
         }
-        World.TransformVersion++;
+        World.StructureVersion++;
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -147,9 +166,17 @@ public sealed class Transform
 
     List<GameObject> Siblings() => gameObject.sceneData?.Roots ?? new List<GameObject>();
 
+    /// <summary>Marks the world matrix of this transform and of its whole subtree for recomputing.</summary>
+    internal void MarkDirty()
+    {
+        if (dirty) return;
+        dirty = true;
+        for (int i = 0; i < childList.Count; i++) childList[i].MarkDirty();
+    }
+
     void Refresh()
     {
-        if (cacheVersion == World.TransformVersion) return;
+        if (!dirty && layoutVersion == World.LayoutVersion) return;
         var parentMatrix = ParentMatrix();
         var anchorOffset = AnchorOffset();
         var local = Matrix3x2.CreateScale(localScl.X, localScl.Y)
@@ -163,7 +190,9 @@ public sealed class Transform
             var ps = parentT?.lossyScale ?? Vector3.One;
             lossy = new Vector3(localScl.X * ps.X, localScl.Y * ps.Y, localScl.Z * ps.Z);
         }
-        cacheVersion = World.TransformVersion;
+        inverseKnown = false;
+        dirty = false;
+        layoutVersion = World.LayoutVersion;
     }
 
     Matrix3x2 ParentMatrix() => parentT?.localToWorldMatrix ?? Matrix3x2.Identity;

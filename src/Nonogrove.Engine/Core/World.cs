@@ -14,8 +14,19 @@ internal static class World
     public static SceneData ActiveScene = new("");
     public static readonly SceneData KeptScene = new(KeptSceneName);
 
-    /// <summary>Bumped on any change that can move a transform's world matrix (cache key).</summary>
-    public static int TransformVersion;
+    /// <summary>
+    /// Bumped when the screen layout changes (window size, a new loop): every cached world matrix
+    /// is stale then. Single transforms mark themselves and their subtree dirty instead.
+    /// </summary>
+    public static int LayoutVersion;
+
+    /// <summary>
+    /// Bumped on any change of what the draw and hit orders are built from: objects created,
+    /// destroyed, reparented or moved among their siblings, components added or removed, canvases
+    /// and masks switched. Not on activation or on enabling renderers and hit areas: the cached
+    /// orders keep those and skip them while they are off.
+    /// </summary>
+    public static int StructureVersion;
 
     public static readonly List<Component> Updaters = new();
     public static readonly List<Component> FixedUpdaters = new();
@@ -23,6 +34,7 @@ internal static class World
     public static readonly List<Component> PendingStart = new();
     public static readonly List<Component> AllComponents = new();
     public static readonly List<Animator> Animators = new();
+    public static readonly List<TriggerArea2D> TriggerAreas = new();
     public static readonly List<GameObject> DestroyQueue = new();
     public static readonly List<(GameObject go, float at)> DelayedDestroys = new();
     public static readonly Scheduler Scheduler = new();
@@ -34,10 +46,11 @@ internal static class World
         ActiveScene = new SceneData("");
         KeptScene.Roots.Clear();
         Updaters.Clear(); FixedUpdaters.Clear(); LateUpdaters.Clear();
-        PendingStart.Clear(); AllComponents.Clear(); Animators.Clear();
+        PendingStart.Clear(); AllComponents.Clear(); Animators.Clear(); TriggerAreas.Clear();
         DestroyQueue.Clear(); DelayedDestroys.Clear();
         Scheduler.Clear();
-        TransformVersion++;
+        LayoutVersion++;
+        StructureVersion++;
     }
 
     public static void Register(Component c)
@@ -48,6 +61,7 @@ internal static class World
         if (cb.HasFixedUpdate) FixedUpdaters.Add(c);
         if (cb.HasLateUpdate) LateUpdaters.Add(c);
         if (c is Animator a) Animators.Add(a);
+        else if (c is TriggerArea2D t) TriggerAreas.Add(t);
     }
 
     /// <summary>Drops destroyed components from the callback lists (after the destruction phase).</summary>
@@ -56,7 +70,7 @@ internal static class World
         static bool Dead(Component c) => c.destroyed;
         AllComponents.RemoveAll(Dead); Updaters.RemoveAll(Dead); FixedUpdaters.RemoveAll(Dead);
         LateUpdaters.RemoveAll(Dead); PendingStart.RemoveAll(Dead);
-        Animators.RemoveAll(Dead);
+        Animators.RemoveAll(Dead); TriggerAreas.RemoveAll(Dead);
     }
 
     /// <summary>Roots of every scene in hierarchy order: the active scene, then the kept objects.</summary>

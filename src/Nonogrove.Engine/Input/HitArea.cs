@@ -14,9 +14,12 @@ public sealed class HitArea : Component
     public bool blocksBelow = true;
 
     /// <summary>Whether a screen point falls inside the area.</summary>
-    public bool Contains(Vector2 screenPoint)
+    public bool Contains(Vector2 screenPoint) => Contains(screenPoint, DrawSpace.Of(transform, Screen.width, Screen.height));
+
+    internal bool Contains(Vector2 screenPoint, in DrawSpace space)
     {
-        var local = ToLocal(screenPoint);
+        if (!transform.WorldToLocal(out var toLocal)) return false;
+        var local = Vector2.Transform(space.FromScreen(screenPoint), toLocal);
         return Math.Abs(local.X - offset.X) <= size.X / 2 && Math.Abs(local.Y - offset.Y) <= size.Y / 2;
     }
 
@@ -28,12 +31,5 @@ public sealed class HitArea : Component
             var space = DrawSpace.Of(transform, Screen.width, Screen.height);
             return space.ToScreen(Vector2.Transform(offset, transform.localToWorldMatrix));
         }
-    }
-
-    Vector2 ToLocal(Vector2 screenPoint)
-    {
-        var space = DrawSpace.Of(transform, Screen.width, Screen.height);
-        if (!System.Numerics.Matrix3x2.Invert(transform.localToWorldMatrix, out var inverse)) return new Vector2(float.NaN);
-        return Vector2.Transform(space.FromScreen(screenPoint), inverse);
     }
 }

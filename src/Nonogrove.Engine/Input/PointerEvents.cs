@@ -10,12 +10,7 @@ namespace Nonogrove.Engine;
 /// </summary>
 internal static class PointerEvents
 {
-    static readonly SceneScan<HitArea> scan = new(static (h, k) =>
-    {
-        var r = h.gameObject.GetComponent<Renderer>();
-        if (r != null) { k.Layer = r.sortingLayer; k.Order = r.sortingOrder; }
-        return k;
-    });
+    static readonly SceneScan<HitArea> scan = new(static h => h.gameObject.GetComponent<Renderer>());
     static List<GameObject> hovered = new(), nowHovered = new();
     static readonly List<GameObject>[] pressed = { new(), new(), new() };
 
@@ -34,13 +29,13 @@ internal static class PointerEvents
     {
         into.Clear();
         topIsCanvas = false;
-        scan.Scan(screenW, screenH);
-        scan.Sort();
+        scan.Update(screenW, screenH);
+        var spaces = new SpaceOfCanvas(screenW, screenH);
         for (int i = scan.Count - 1; i >= 0; i--)
         {
             ref var item = ref scan.Items[i];
             var area = item.Component;
-            if (!area.isActiveAndEnabled || !scan.InClip(item, p) || !area.Contains(p)) continue;
+            if (!area.isActiveAndEnabled || !scan.InClip(item, p) || !area.Contains(p, spaces.Of(area.transform.rootCanvas))) continue;
             var go = area.gameObject;
             if (into.Contains(go)) continue;
             if (into.Count == 0) topIsCanvas = item.Key.Space == 1;

@@ -11,8 +11,8 @@ internal static class TriggerSystem
     public static void Step()
     {
         live.Clear();
-        foreach (var c in World.AllComponents)
-            if (c is TriggerArea2D t && t.isActiveAndEnabled) live.Add(t);
+        foreach (var t in World.TriggerAreas)
+            if (t.isActiveAndEnabled) live.Add(t);
         nowTouching.Clear();
         for (int i = 0; i < live.Count; i++)
         for (int j = i + 1; j < live.Count; j++)

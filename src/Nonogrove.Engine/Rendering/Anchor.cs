@@ -8,14 +8,17 @@ public sealed class Anchor : Component
     public enum Kind { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
 
     Kind where = Kind.Center;
-    public Kind kind { get => where; set { where = value; World.TransformVersion++; } }
+    public Kind kind { get => where; set { where = value; transform?.MarkDirty(); } }
 
-    internal override void OnAttached() { transform.anchor = this; World.TransformVersion++; }
+    internal override void OnAttached() { transform.anchor = this; transform.MarkDirty(); }
+
+    // A disabled anchor does not pin.
+    internal override void OnEnabledChanged() => transform.MarkDirty();
 
     protected override void OnDestroy()
     {
         if (transform.anchor == this) transform.anchor = null;
-        World.TransformVersion++;
+        transform.MarkDirty();
     }
 
     /// <summary>The anchor point in an area of the given size centred on the origin.</summary>

@@ -16,12 +16,15 @@ public sealed class Canvas : Component
     /// <summary>The visible area in canvas units.</summary>
     public Vector2 size => new(Screen.width / scaleFactor, Screen.height / scaleFactor);
 
-    internal override void OnAttached() { transform.canvas = this; World.TransformVersion++; }
+    internal override void OnAttached() { transform.canvas = this; transform.MarkDirty(); }
+
+    // A disabled canvas no longer orders its descendants as a canvas.
+    internal override void OnEnabledChanged() => World.StructureVersion++;
 
     protected override void OnDestroy()
     {
         if (transform.canvas == this) transform.canvas = null;
-        World.TransformVersion++;
+        transform.MarkDirty();
     }
 
     /// <summary>Screen pixels → canvas units.</summary>

@@ -6,7 +6,7 @@ namespace Nonogrove.Engine;
 /// <summary>Turns the visible renderers into the frame's draw commands, in drawing order, then the game cursor.</summary>
 internal sealed class FrameRenderer
 {
-    readonly SceneScan<Renderer> scan = new(static (r, k) => { k.Layer = r.sortingLayer; k.Order = r.sortingOrder; return k; });
+    readonly SceneScan<Renderer> scan = new(static r => r);
     public readonly DrawContext Context = new();
 
     public IReadOnlyList<DrawCommand> Build(IHost host)
@@ -15,10 +15,9 @@ internal sealed class FrameRenderer
         ctx.Commands.Clear();
         ctx.Host = host;
         ctx.ScreenWidth = host.ScreenWidth; ctx.ScreenHeight = host.ScreenHeight;
-        scan.Scan(ctx.ScreenWidth, ctx.ScreenHeight);
-        scan.Sort();
+        scan.Update(ctx.ScreenWidth, ctx.ScreenHeight);
         int clip = -1;
-        var world = DrawSpace.World(ctx.ScreenWidth, ctx.ScreenHeight);
+        var spaces = new SpaceOfCanvas(ctx.ScreenWidth, ctx.ScreenHeight);
         for (int i = 0; i < scan.Count; i++)
         {
             ref var item = ref scan.Items[i];
@@ -29,8 +28,7 @@ internal sealed class FrameRenderer
                 clip = item.Clip;
                 ctx.Add(new DrawCommand { Kind = DrawKind.Clip, Dest = clip >= 0 ? scan.Clips[clip] : default });
             }
-            var canvas = r.transform.rootCanvas;
-            var space = canvas == null ? world : DrawSpace.OfCanvas(canvas, ctx.ScreenWidth, ctx.ScreenHeight);
+            var space = spaces.Of(r.transform.rootCanvas);
             try { r.Emit(ctx, space); }
             catch (Exception e) { Log.Error($"Drawing {r}: {e.Message}"); r.enabled = false; }
         }

@@ -4,67 +4,121 @@ using Nonogrove.Engine.Hosting;
 namespace Nonogrove.Engine;
 
 /// <summary>
-/// One pass over the active hierarchy that gathers the visible renderers (or the active hit areas)
-/// with their sort keys and clip rectangles. Buffers are kept between frames.
+/// Every renderer (or hit area) of the hierarchy with its sort key and clip, kept sorted between
+/// frames. Inactive and disabled ones stay in the list (users skip them), so switching things on
+/// and off costs nothing here. The list is gathered again only when the hierarchy's structure
+/// changes, and re-sorted only when a sorting layer or order changed; clip rectangles follow
+/// their masks every frame.
 /// </summary>
 internal sealed class SceneScan<T> where T : Component
 {
-    public struct Item { public SortKey Key; public T Component; public int Clip; }
+    public struct Item
+    {
+        public SortKey Key;
+        public T Component;
+        /// <summary>The renderer whose sorting layer and order the key holds (null: none).</summary>
+        public Renderer Sorter;
+        public int Clip;
+    }
 
     public Item[] Items = new Item[1024];
     public int Count;
     /// <summary>Clip rectangles in screen pixels; an item's Clip indexes this, -1 for none.</summary>
     public readonly List<RectF> Clips = new();
-    readonly Func<T, SortKey, SortKey> keyOf;
-    int index, canvasIndex, screenW, screenH;
+    readonly List<(RectMask Mask, int Parent)> masks = new();
+    readonly List<(Canvas Canvas, int Order)> canvases = new();
+    readonly Func<T, Renderer> sorterOf;
+    int builtFor = -1, seq;
 
-    public SceneScan(Func<T, SortKey, SortKey> keyOf) { this.keyOf = keyOf; }
+    /// <param name="sorterOf">The renderer that orders an item (a renderer itself, a hit area its object's renderer).</param>
+    public SceneScan(Func<T, Renderer> sorterOf) { this.sorterOf = sorterOf; }
 
-    public void Scan(int screenWidth, int screenHeight)
+    /// <summary>Brings the order up to date for this frame.</summary>
+    public void Update(int screenWidth, int screenHeight)
     {
-        Count = 0; index = 0; canvasIndex = 0; Clips.Clear();
-        screenW = screenWidth; screenH = screenHeight;
+        if (builtFor != World.StructureVersion || CanvasOrderChanged()) Gather();
+        else if (SortingChanged()) Sort();
+        UpdateClips(screenWidth, screenHeight);
+    }
+
+    void Gather()
+    {
+        Count = 0; seq = 0;
+        masks.Clear(); canvases.Clear();
         var baseKey = new SortKey();
         foreach (var root in World.ActiveScene.Roots) Visit(root.transform, baseKey, -1);
         foreach (var root in World.KeptScene.Roots) Visit(root.transform, baseKey, -1);
+        builtFor = World.StructureVersion;
+        Sort();
     }
 
-    public void Sort() => Array.Sort(Items, 0, Count, ItemComparer.Instance);
+    void Sort() => Array.Sort(Items, 0, Count, ItemComparer.Instance);
 
     void Visit(Transform t, SortKey key, int clip)
     {
-        var go = t.gameObject;
-        if (!go.activeSelf) return;
-        index++;
-        var comps = go.components;
+        var comps = t.gameObject.components;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
             if (!c.enabled) continue;
             if (c is Canvas canvas && t.canvas == canvas)
-                key = new SortKey { Space = 1, CanvasOrder = canvas.sortingOrder, CanvasIndex = ++canvasIndex };
-            else if (c is RectMask mask) clip = AddClip(mask, clip);
+            {
+                canvases.Add((canvas, canvas.sortingOrder));
+                key = new SortKey { Space = 1, CanvasOrder = canvas.sortingOrder, CanvasIndex = canvases.Count };
+            }
+            else if (c is RectMask mask)
+            {
+                masks.Add((mask, clip));
+                clip = masks.Count - 1;
+            }
         }
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not T item || !item.enabled) continue;
+            if (comps[i] is not T item) continue;
             if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
-            var k = keyOf(item, key);
-            k.Index = index;
-            Items[Count++] = new Item { Key = k, Component = item, Clip = clip };
+            var sorter = sorterOf(item);
+            var k = key;
+            if (sorter != null) { k.Layer = sorter.sortingLayer; k.Order = sorter.sortingOrder; }
+            // Hierarchy order, then component order: the sort is total, so it comes out the same every time.
+            k.Index = seq++;
+            Items[Count++] = new Item { Key = k, Component = item, Sorter = sorter, Clip = clip };
         }
         for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i), key, clip);
     }
 
-    int AddClip(RectMask mask, int parentClip)
+    bool CanvasOrderChanged()
     {
-        var space = DrawSpace.Of(mask.transform, screenW, screenH);
-        var m = mask.transform.localToWorldMatrix;
-        var q = new ScreenQuad(m, space, mask.offset.X - mask.size.X / 2, mask.offset.Y - mask.size.Y / 2, mask.size.X, mask.size.Y);
-        var r = q.Dest;
-        if (parentClip >= 0) r = Intersect(r, Clips[parentClip]);
-        Clips.Add(r);
-        return Clips.Count - 1;
+        foreach (var (canvas, order) in canvases)
+            if (canvas.sortingOrder != order) return true;
+        return false;
+    }
+
+    /// <summary>Takes up changed sorting layers and orders into the keys; true when any changed.</summary>
+    bool SortingChanged()
+    {
+        bool changed = false;
+        for (int i = 0; i < Count; i++)
+        {
+            ref var item = ref Items[i];
+            var s = item.Sorter;
+            if (s == null || (s.sortingLayer == item.Key.Layer && s.sortingOrder == item.Key.Order)) continue;
+            item.Key.Layer = s.sortingLayer;
+            item.Key.Order = s.sortingOrder;
+            changed = true;
+        }
+        return changed;
+    }
+
+    void UpdateClips(int screenW, int screenH)
+    {
+        Clips.Clear();
+        foreach (var (mask, parent) in masks)
+        {
+            var space = DrawSpace.Of(mask.transform, screenW, screenH);
+            var m = mask.transform.localToWorldMatrix;
+            var r = new ScreenQuad(m, space, mask.offset.X - mask.size.X / 2, mask.offset.Y - mask.size.Y / 2, mask.size.X, mask.size.Y).Dest;
+            Clips.Add(parent >= 0 ? Intersect(r, Clips[parent]) : r);
+        }
     }
 
     static RectF Intersect(RectF a, RectF b)

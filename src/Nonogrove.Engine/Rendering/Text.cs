@@ -22,13 +22,20 @@ public sealed class Text : Renderer
     public float minFontSize = 10;
     public float lineSpacing = 1;
 
-    readonly TextLayout layout = new();
+    readonly TextLayout layout = new(), measured = new();
 
     public Text() { color = Color.black; }
 
     /// <summary>Size of the text at fontSize in text units (wrapped to the box width when wrap is on).</summary>
-    public Vector2 preferredSize =>
-        World.Host == null ? Vector2.Zero : TextLayout.Measure(World.Host, text, fontSize, wrap ? size.X : 0, wrap, lineSpacing);
+    public Vector2 preferredSize
+    {
+        get
+        {
+            if (World.Host == null) return Vector2.Zero;
+            measured.Update(World.Host, text, fontSize, wrap ? size.X : 0, 0, wrap, false, 0, lineSpacing);
+            return new Vector2(measured.Width, measured.Height);
+        }
+    }
 
     internal override void Emit(DrawContext ctx, in DrawSpace space)
     {

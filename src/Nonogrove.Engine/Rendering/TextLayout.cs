@@ -13,14 +13,14 @@ internal sealed class TextLayout
     public readonly List<float> Widths = new();
     public float FontPx, Advance, Width, Height;
 
-    string text; float fontPx, boxW, boxH, minPx, spacing; bool wrap, bestFit, valid;
+    IHost host; string text; float fontPx, boxW, boxH, minPx, spacing; bool wrap, bestFit;
 
     public void Update(IHost host, string text, float fontPx, float boxW, float boxH, bool wrap, bool bestFit, float minPx, float spacing)
     {
-        if (valid && string.Equals(text, this.text) && fontPx == this.fontPx && boxW == this.boxW && boxH == this.boxH
+        if (host == this.host && string.Equals(text, this.text) && fontPx == this.fontPx && boxW == this.boxW && boxH == this.boxH
             && wrap == this.wrap && bestFit == this.bestFit && minPx == this.minPx && spacing == this.spacing) return;
-        this.text = text; this.fontPx = fontPx; this.boxW = boxW; this.boxH = boxH;
-        this.wrap = wrap; this.bestFit = bestFit; this.minPx = minPx; this.spacing = spacing; valid = true;
+        this.host = host; this.text = text; this.fontPx = fontPx; this.boxW = boxW; this.boxH = boxH;
+        this.wrap = wrap; this.bestFit = bestFit; this.minPx = minPx; this.spacing = spacing;
 
         float px = fontPx;
         Layout(host, text, px, boxW, wrap, spacing);
@@ -61,13 +61,5 @@ internal sealed class TextLayout
         float w = line.Length == 0 ? 0 : host.MeasureText(line, FontPx).X;
         Lines.Add(line); Widths.Add(w);
         Width = Math.Max(Width, w);
-    }
-
-    /// <summary>Size of a text laid out once (not cached).</summary>
-    public static Vector2 Measure(IHost host, string text, float px, float boxW, bool wrap, float spacing)
-    {
-        var layout = new TextLayout();
-        layout.Layout(host, text, px, boxW, wrap, spacing);
-        return new Vector2(layout.Width, layout.Height);
     }
 }

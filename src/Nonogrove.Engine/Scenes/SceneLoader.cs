@@ -80,6 +80,7 @@ public static class SceneLoader
         var old = World.ActiveScene;
         Lifecycle.DestroyScene(old);
         World.ActiveScene = new SceneData(name);
+        World.StructureVersion++;
         try { builders[name](); }
         catch (Exception e) { Log.Error($"Building scene '{name}': {e}"); }
         SceneChanged?.Invoke(old.Name, name);
