@@ -18,7 +18,14 @@ public static class BoardBenchmark
     const double StrokeTargetMicroseconds = 50, ValidateTargetMilliseconds = 1, FrameTarget = 1.3;
     const string Scene = "Tessel";
 
-    public static int Run(string[] args)
+    public static int Run(string[] args) => InTemporaryInstall(install =>
+    {
+        Logic(install);
+        if (args.Length == 0 || args[0] != "fast") Frames(install);
+    });
+
+    /// <summary>Runs the body with the game's folders in a temporary install and the board scene registered.</summary>
+    static int InTemporaryInstall(Action<string> body)
     {
         string install = Directory.CreateTempSubdirectory("nonogrove-board-bench-").FullName;
         Application.dataPath = Path.Combine(install, "Data");
@@ -28,8 +35,7 @@ public static class BoardBenchmark
         SceneLoader.Register(Scene, TesselScene.fBuild);
         try
         {
-            Logic(install);
-            if (args.Length == 0 || args[0] != "fast") Frames(install);
+            body(install);
             return 0;
         }
         finally
@@ -89,6 +95,49 @@ public static class BoardBenchmark
         return SideBySide.Median(rounds);
     }
 
+    /// <summary>
+    /// Starts a stroke at the left end of the middle row; the returned step moves its end one cell on,
+    /// as the pointer entering a new cell every frame in a quick stroke along the row.
+    /// </summary>
+    static Action StrokeAlongMiddleRow(int side)
+    {
+        var t = Tessel.gate;
+        var controller = TesselCellController.gate;
+        t.startPoint[0] = 0; t.startPoint[1] = side / 2;
+        t.isPaint = t.isStartPaint = true;
+        int frame = 0;
+        return () =>
+        {
+            t.endPoint[0] = frame++ % side;
+            t.endPoint[1] = side / 2;
+            controller.fEndPointType();
+            controller.fShowShadow(t.endPoint[0], t.endPoint[1]);
+        };
+    }
+
+    /// <summary>The engine's own cost per frame of the board scene during a stroke, without a window: time and bytes allocated.</summary>
+    public static int Headless(string[] args) => InTemporaryInstall(install =>
+    {
+        foreach (int side in new[] { 10, 30, 50 })
+        {
+            WriteLevel(install, side);
+            var host = new HeadlessHost();
+            var loop = new EngineLoop(host, new EngineOptions { FirstScene = Scene });
+            loop.Step(3);
+            var stroke = StrokeAlongMiddleRow(side);
+            // The pointer rests on the stroke's first cell, so hit testing finds a cell every frame.
+            var first = GameObject.Find($"X=0; Y={side / 2}").GetComponent<HitArea>().screenCenter;
+            host.InputSource = state => state.PointerPosition = first;
+            Action frame = () => { stroke(); loop.Step(1); };
+            for (int i = 0; i < 600; i++) frame();   // the JIT settles
+            const int calls = 300;
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            double ms = PerCall(frame, calls);
+            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (8 * calls);
+            Console.WriteLine($"board-frame {side} x {side} during a stroke, headless: {ms:F3} ms/frame, {perFrame} bytes allocated per frame ({loop.LastFrame.Count} commands)");
+        }
+    });
+
     static void Frames(string install)
     {
         var host = new WindowHost(1366, 768, "Nonogrove board benchmark");
@@ -100,29 +149,18 @@ public static class BoardBenchmark
                 WriteLevel(install, side);
                 var loop = new EngineLoop(host, new EngineOptions { FirstScene = Scene });
                 loop.Step(3);
-                var t = Tessel.gate;
-                var controller = TesselCellController.gate;
-                t.startPoint[0] = 0; t.startPoint[1] = side / 2;
-                t.isPaint = t.isStartPaint = true;
-                int frame = 0;
-                void Stroke()
-                {
-                    // The pointer enters a new cell every frame, as in a quick stroke along a row.
-                    t.endPoint[0] = frame++ % side;
-                    t.endPoint[1] = side / 2;
-                    controller.fEndPointType();
-                    controller.fShowShadow(t.endPoint[0], t.endPoint[1]);
-                }
-                Stroke();
+                var stroke = StrokeAlongMiddleRow(side);
+                stroke();
                 loop.Step(2);
                 var commands = loop.LastFrame.ToList();
                 using var bare = new BarePainter(commands, host.FontSource, 16);
                 var clear = Camera.main.backgroundColor;
                 var (gameMs, bareMs) = SideBySide.MedianFrameMilliseconds(
-                    () => { Stroke(); loop.Step(1); },
+                    () => { stroke(); loop.Step(1); },
                     () => bare.DrawFrame(new Raylib_cs.Color(clear.R8, clear.G8, clear.B8, clear.A8)));
                 int sprites = commands.Count(c => c.Kind == DrawKind.Texture), texts = commands.Count(c => c.Kind == DrawKind.Text);
-                Console.WriteLine($"board {side} x {side} during a stroke ({sprites} sprites, {texts} texts): game {gameMs:F3} ms/frame, bare Raylib-cs {bareMs:F3} ms/frame, {SideBySide.Verdict(gameMs / bareMs, FrameTarget)}");
+                int shapes = commands.Count(c => c.Kind is DrawKind.Rect or DrawKind.Line);
+                Console.WriteLine($"board {side} x {side} during a stroke ({sprites} sprites, {texts} texts, {shapes} shapes): game {gameMs:F3} ms/frame, bare Raylib-cs {bareMs:F3} ms/frame, {SideBySide.Verdict(gameMs / bareMs, FrameTarget)}");
             }
         }
         finally

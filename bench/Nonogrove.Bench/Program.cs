@@ -6,6 +6,7 @@ public static class Program
     static readonly Dictionary<string, (string About, Func<string[], int> Run)> Benchmarks = new()
     {
         ["board"] = ("board: 50-cell stroke, 50 x 50 validation, scene frame time at 10/30/50 vs bare Raylib-cs (under Xvfb) [fast]", BoardBenchmark.Run),
+        ["board-frame"] = ("engine cost per frame of the board scene at 10/30/50 during a stroke without a window: time and bytes allocated", BoardBenchmark.Headless),
         ["solver"] = ("line solver and uniqueness check over level files [LEVEL_DIR...]", SolverBench.Run),
         ["draw"] = ("frame time of a 3,000-sprite, 200-text scene: window host vs bare Raylib-cs (under Xvfb) [SCREENSHOT.png]", DrawBenchmark.Run),
         ["startup"] = ("process start to first drawn frame: game vs bare Raylib-cs window (under Xvfb) [RUNS]", StartupBenchmark.Run),

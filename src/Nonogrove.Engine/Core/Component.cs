@@ -16,6 +16,9 @@ public abstract class Component
     /// <summary>In the start queue (a flag, so that switching many components on stays cheap).</summary>
     internal bool startQueued;
     bool enabledFlag = true;
+    /// <summary>The cached order that holds this component (renderers, hit areas) and its place there.</summary>
+    internal IOrderSlots orderList;
+    internal int orderSlot;
 
     public bool enabled
     {
@@ -24,6 +27,7 @@ public abstract class Component
         {
             if (enabledFlag == value) return;
             enabledFlag = value;
+            NotifyLiveness();
             OnEnabledChanged();
             if (destroyed || !awoken || !gameObject.activeInHierarchy) return;
             if (value) Lifecycle.Enable(this); else Lifecycle.Disable(this);
@@ -39,6 +43,9 @@ public abstract class Component
 
     /// <summary>Called once right after the component is attached to a live object (engine components set up here).</summary>
     internal virtual void OnAttached() { }
+
+    /// <summary>Tells the cached order holding this component that it may have been switched on or off.</summary>
+    internal void NotifyLiveness() => orderList?.RefreshLive(orderSlot);
 
     /// <summary>Called when <see cref="enabled"/> flips, before the lifecycle callbacks (engine components that feed caches).</summary>
     internal virtual void OnEnabledChanged() { }

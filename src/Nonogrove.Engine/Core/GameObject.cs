@@ -46,6 +46,7 @@ public sealed class GameObject
         bool now = active && (parent == null || parent.gameObject.activeInTree);
         if (now == activeInTree) return;
         activeInTree = now;
+        for (int i = 0; i < components.Count; i++) components[i].NotifyLiveness();
         for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.RefreshActiveInHierarchy();
     }
 

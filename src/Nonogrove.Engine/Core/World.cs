@@ -28,6 +28,9 @@ internal static class World
     /// </summary>
     public static int StructureVersion;
 
+    /// <summary>Bumped when a renderer's sorting layer or order changes.</summary>
+    public static int SortingVersion;
+
     public static readonly List<Component> Updaters = new();
     public static readonly List<Component> FixedUpdaters = new();
     public static readonly List<Component> LateUpdaters = new();

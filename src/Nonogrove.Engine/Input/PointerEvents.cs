@@ -31,7 +31,7 @@ internal static class PointerEvents
         topIsCanvas = false;
         scan.Update(screenW, screenH);
         var spaces = new SpaceOfCanvas(screenW, screenH);
-        for (int i = scan.Count - 1; i >= 0; i--)
+        for (int i = scan.PreviousLive(scan.Count); i >= 0; i = scan.PreviousLive(i))
         {
             ref var item = ref scan.Items[i];
             var area = item.Component;

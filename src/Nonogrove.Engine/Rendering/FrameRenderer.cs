@@ -18,7 +18,7 @@ internal sealed class FrameRenderer
         scan.Update(ctx.ScreenWidth, ctx.ScreenHeight);
         int clip = -1;
         var spaces = new SpaceOfCanvas(ctx.ScreenWidth, ctx.ScreenHeight);
-        for (int i = 0; i < scan.Count; i++)
+        for (int i = scan.NextLive(0); i >= 0; i = scan.NextLive(i + 1))
         {
             ref var item = ref scan.Items[i];
             var r = item.Component;

@@ -7,8 +7,19 @@ namespace Nonogrove.Engine;
 public abstract class Renderer : Component
 {
     public Color color = Color.white;
-    public int sortingLayer;
-    public int sortingOrder;
+    int layer, order;
+
+    public int sortingLayer
+    {
+        get => layer;
+        set { if (layer == value) return; layer = value; World.SortingVersion++; }
+    }
+
+    public int sortingOrder
+    {
+        get => order;
+        set { if (order == value) return; order = value; World.SortingVersion++; }
+    }
 
     /// <summary>Adds this renderer's draw commands for the current frame.</summary>
     internal abstract void Emit(DrawContext ctx, in DrawSpace space);

@@ -5,12 +5,12 @@ namespace Nonogrove.Engine;
 
 /// <summary>
 /// Every renderer (or hit area) of the hierarchy with its sort key and clip, kept sorted between
-/// frames. Inactive and disabled ones stay in the list (users skip them), so switching things on
-/// and off costs nothing here. The list is gathered again only when the hierarchy's structure
-/// changes, and re-sorted only when a sorting layer or order changed; clip rectangles follow
-/// their masks every frame.
+/// frames. Inactive and disabled ones stay in the list, flagged off in <see cref="Live"/> (the
+/// components report their switching), so switching things on and off costs next to nothing. The
+/// list is gathered again only when the hierarchy's structure changes, and re-sorted only when a
+/// sorting layer or order changed; clip rectangles follow their masks every frame.
 /// </summary>
-internal sealed class SceneScan<T> where T : Component
+internal sealed class SceneScan<T> : IOrderSlots where T : Component
 {
     public struct Item
     {
@@ -22,13 +22,15 @@ internal sealed class SceneScan<T> where T : Component
     }
 
     public Item[] Items = new Item[1024];
+    /// <summary>Per item: active and enabled.</summary>
+    public bool[] Live = new bool[1024];
     public int Count;
     /// <summary>Clip rectangles in screen pixels; an item's Clip indexes this, -1 for none.</summary>
     public readonly List<RectF> Clips = new();
     readonly List<(RectMask Mask, int Parent)> masks = new();
     readonly List<(Canvas Canvas, int Order)> canvases = new();
     readonly Func<T, Renderer> sorterOf;
-    int builtFor = -1, seq;
+    int builtFor = -1, sortedFor = -1, seq;
 
     /// <param name="sorterOf">The renderer that orders an item (a renderer itself, a hit area its object's renderer).</param>
     public SceneScan(Func<T, Renderer> sorterOf) { this.sorterOf = sorterOf; }
@@ -37,8 +39,24 @@ internal sealed class SceneScan<T> where T : Component
     public void Update(int screenWidth, int screenHeight)
     {
         if (builtFor != World.StructureVersion || CanvasOrderChanged()) Gather();
-        else if (SortingChanged()) Sort();
+        else if (sortedFor != World.SortingVersion && SortingChanged()) Sort();
+        sortedFor = World.SortingVersion;
         UpdateClips(screenWidth, screenHeight);
+    }
+
+    /// <summary>The first live item at or after <paramref name="from"/>, or -1.</summary>
+    public int NextLive(int from)
+    {
+        int i = Live.AsSpan(from, Count - from).IndexOf(true);
+        return i < 0 ? -1 : from + i;
+    }
+
+    /// <summary>The last live item before <paramref name="before"/>, or -1.</summary>
+    public int PreviousLive(int before) => Live.AsSpan(0, before).LastIndexOf(true);
+
+    public void RefreshLive(int slot)
+    {
+        if (slot < Count) Live[slot] = Items[slot].Component.isActiveAndEnabled;
     }
 
     void Gather()
@@ -52,7 +70,18 @@ internal sealed class SceneScan<T> where T : Component
         Sort();
     }
 
-    void Sort() => Array.Sort(Items, 0, Count, ItemComparer.Instance);
+    void Sort()
+    {
+        Array.Sort(Items, 0, Count, ItemComparer.Instance);
+        if (Live.Length < Items.Length) Live = new bool[Items.Length];
+        for (int i = 0; i < Count; i++)
+        {
+            var c = Items[i].Component;
+            c.orderList = this;
+            c.orderSlot = i;
+            Live[i] = c.isActiveAndEnabled;
+        }
+    }
 
     void Visit(Transform t, SortKey key, int clip)
     {

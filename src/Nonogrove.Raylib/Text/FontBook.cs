@@ -25,6 +25,8 @@ internal sealed class FontBook : IDisposable
     readonly Font?[] atlases = new Font?[AtlasSizes.Length];
     readonly Task<GlyphRaster>[] early = new Task<GlyphRaster>[AtlasSizes.Length];
     bool useBuiltIn;
+    float lastSize = float.NaN;
+    int lastSlot;
 
     /// <summary>The font file drawn with, or "built-in".</summary>
     public string Source { get; }
@@ -115,7 +117,9 @@ internal sealed class FontBook : IDisposable
     Font FontFor(float size)
     {
         if (useBuiltIn) return Raylib.GetFontDefault();
-        var slot = NearestAtlas(size);
+        // Texts of one size come in runs (a board's clues): remember the last size's atlas.
+        if (size != lastSize) (lastSize, lastSlot) = (size, NearestAtlas(size));
+        var slot = lastSlot;
         if (atlases[slot] is { } loaded) return loaded;
         var font = Load(slot);
         if (useBuiltIn) return Raylib.GetFontDefault();

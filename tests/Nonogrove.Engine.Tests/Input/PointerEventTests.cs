@@ -106,6 +106,68 @@ public class PointerEventTests
         Assert.Equal(new[] { $"{expected} enter", $"{expected} down" }, Recorder.Log);
     }
 
+    // Two overlapping areas, "low" under "high" (later in the hierarchy); the pointer rests on them
+    // over a first frame, then one change, then a frame: who is under the pointer now?
+    public static TheoryData<string, string> ChangesUnderThePointer => new()
+    {
+        { "nothing", "high" },
+        { "high moved away", "low" },
+        { "high's parent moved away", "low" },
+        { "high moved away and back", "high" },
+        { "low sorted above", "low" },
+        { "high's hit area off", "low" },
+        { "high's hit area off and on", "high" },
+        { "high's hit area off, an area added elsewhere, on", "high" },
+        { "low sorted above, then its renderer removed", "high" },
+        { "high inactive", "low" },
+        { "high under low", "high" },
+        { "low last sibling", "low" },
+        { "high destroyed", "low" },
+        { "new area on top", "new" },
+    };
+
+    [Theory, MemberData(nameof(ChangesUnderThePointer))]
+    public void Hit_testing_follows_changes_made_after_the_first_frame(string change, string expected)
+    {
+        var (loop, pointer) = NewLoop();
+        var low = Area("low", null, new Vector2(1, 1));
+        var holder = new GameObject("holder");
+        var high = Area("high", holder.transform, new Vector2(1, 1));
+        pointer.At = Centre;
+        loop.Step();
+        Assert.Same(high, EventSystem.objectUnderPointer);
+        var away = new Vector3(3, 0, 0);
+        switch (change)
+        {
+            case "high moved away": high.transform.localPosition = away; break;
+            case "high's parent moved away": holder.transform.localPosition = away; break;
+            case "high moved away and back": high.transform.localPosition = away; loop.Step(); high.transform.localPosition = Vector3.Zero; break;
+            case "low sorted above": low.GetComponent<Renderer>().sortingOrder = 1; break;
+            case "high's hit area off": high.GetComponent<HitArea>().enabled = false; break;
+            case "high's hit area off and on": high.GetComponent<HitArea>().enabled = false; loop.Step(); high.GetComponent<HitArea>().enabled = true; break;
+            case "high's hit area off, an area added elsewhere, on":
+                high.GetComponent<HitArea>().enabled = false;
+                loop.Step();
+                Area("elsewhere", null, new Vector2(1, 1)).transform.localPosition = away;
+                loop.Step();
+                high.GetComponent<HitArea>().enabled = true;
+                break;
+            case "low sorted above, then its renderer removed":
+                low.GetComponent<Renderer>().sortingOrder = 1;
+                loop.Step();
+                GameObject.Destroy(low.GetComponent<Renderer>());
+                break;
+            case "high inactive": holder.SetActive(false); break;
+            case "high under low": high.transform.SetParent(low.transform); break;
+            case "low last sibling": low.transform.SetAsLastSibling(); break;
+            case "high destroyed": GameObject.Destroy(high); break;
+            case "new area on top": Area("new", null, new Vector2(1, 1)); break;
+        }
+        loop.Step();   // a destruction takes effect at the end of this frame
+        loop.Step();
+        Assert.Equal(expected, EventSystem.objectUnderPointer?.name);
+    }
+
     [Fact]
     public void An_area_that_does_not_block_lets_the_one_below_get_events_too()
     {

@@ -121,6 +121,20 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void Preferred_size_follows_the_text_and_its_size()
+    {
+        new EngineLoop(new HeadlessHost());
+        var t = new GameObject("t").AddComponent<Text>();
+        t.text = "ab"; t.fontSize = 20;
+        var two = t.preferredSize;
+        Assert.True(two.X > 0);
+        t.text = "abcd";
+        Assert.Equal(two.X * 2, t.preferredSize.X, 3);
+        t.fontSize = 40;
+        Assert.Equal(new Vector2(two.X * 4, two.Y * 2), t.preferredSize);
+    }
+
+    [Fact]
     public void Masks_clip_their_descendants_and_end_after_them()
     {
         var loop = new EngineLoop(new HeadlessHost(1920, 1080));
