@@ -17,6 +17,7 @@ public static class BoardBenchmark
 {
     const double StrokeTargetMicroseconds = 50, ValidateTargetMilliseconds = 1, FrameTarget = 1.3;
     const string Scene = "Tessel";
+    const float SettleSeconds = 1.5f;
 
     public static int Run(string[] args) => InTemporaryInstall(install =>
     {
@@ -150,8 +151,10 @@ public static class BoardBenchmark
                 var loop = new EngineLoop(host, new EngineOptions { FirstScene = Scene });
                 loop.Step(3);
                 var stroke = StrokeAlongMiddleRow(side);
-                stroke();
-                loop.Step(2);
+                // The board fades in as it opens: the yardstick copies a frame drawn after that,
+                // so that both loops draw the same primitives while they are timed.
+                float settled = Time.time + SettleSeconds;
+                while (Time.time < settled) { stroke(); loop.Step(1); }
                 var commands = loop.LastFrame.ToList();
                 using var bare = new BarePainter(commands, host.FontSource, 16);
                 var clear = Camera.main.backgroundColor;
