@@ -19,7 +19,6 @@ public sealed class GameObject
         transform = new Transform(this);
         if (parent != null) { transform.AttachTo(parent); activeInTree = parent.gameObject.activeInTree; }
         else { sceneData = World.ActiveScene; sceneData.Roots.Add(this); }
-        World.StructureVersion++;
     }
 
     public bool activeSelf => active;
@@ -63,7 +62,7 @@ public sealed class GameObject
         c.transform = transform;
         c.id = ++World.NextComponentId;
         components.Add(c);
-        World.StructureVersion++;
+        OrderChanges.Noted(c);
         World.Register(c);
         c.OnAttached();
         if (activeInHierarchy) Lifecycle.Activate(c);
@@ -153,7 +152,7 @@ public sealed class GameObject
         root.sceneData?.Roots.Remove(root);
         root.sceneData = World.KeptScene;
         World.KeptScene.Roots.Add(root);
-        World.StructureVersion++;
+        OrderChanges.Noted(root);
     }
 
     public override string ToString() => name;

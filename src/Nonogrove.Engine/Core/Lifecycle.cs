@@ -108,7 +108,7 @@ internal static class Lifecycle
         go.transform.Detach();
         go.transform.MarkDirty();
         go.RefreshActiveInHierarchy();
-        World.StructureVersion++;
+        OrderChanges.Noted(go);
     }
 
     static void TearDown(GameObject go)
@@ -125,7 +125,7 @@ internal static class Lifecycle
         if (c.destroyed) return;
         EndComponent(c);
         c.gameObject.components.Remove(c);
-        World.StructureVersion++;
+        OrderChanges.Noted(c);
     }
 
     static void EndComponent(Component c)

@@ -108,7 +108,7 @@ public sealed class Transform
         Detach();
         if (newParent != null) AttachTo(newParent);
         else { gameObject.sceneData = sceneOfRoot ?? World.ActiveScene; gameObject.sceneData.Roots.Add(gameObject); }
-        World.StructureVersion++;
+        OrderChanges.Noted(gameObject);
         MarkDirty();
         gameObject.RefreshActiveInHierarchy();
         if (worldPositionStays)
@@ -158,7 +158,7 @@ public sealed class Transform
             parentT.childList.Remove(this);
             parentT.childList.Insert(Math.Clamp(i, 0, parentT.childList.Count), this);
         }
-        World.StructureVersion++;
+        OrderChanges.Noted(gameObject);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

@@ -21,10 +21,10 @@ internal static class World
     public static int LayoutVersion;
 
     /// <summary>
-    /// Bumped on any change of what the draw and hit orders are built from: objects created,
-    /// destroyed, reparented or moved among their siblings, components added or removed, canvases
-    /// and masks switched. Not on activation or on enabling renderers and hit areas: the cached
-    /// orders keep those and skip them while they are off.
+    /// Bumped on any change of what the draw and hit orders are built from (see <see cref="OrderChanges"/>):
+    /// renderers, hit areas, canvases or masks added, removed, reparented, moved among their siblings
+    /// or destroyed; canvases and masks switched. Not on activation or on enabling renderers and hit
+    /// areas: the cached orders keep those and skip them while they are off.
     /// </summary>
     public static int StructureVersion;
 

@@ -12,9 +12,10 @@ namespace Nonogrove.Engine;
 /// </summary>
 internal sealed class SceneScan<T> : IOrderSlots where T : Component
 {
-    public struct Item
+    public struct Item : IKeyed
     {
         public SortKey Key;
+        readonly SortKey IKeyed.Key => Key;
         public T Component;
         /// <summary>The renderer whose sorting layer and order the key holds (null: none).</summary>
         public Renderer Sorter;
@@ -30,6 +31,7 @@ internal sealed class SceneScan<T> : IOrderSlots where T : Component
     readonly List<(RectMask Mask, int Parent)> masks = new();
     readonly List<(Canvas Canvas, int Order)> canvases = new();
     readonly Func<T, Renderer> sorterOf;
+    readonly KeyedSort<Item> sorter = new();
     int builtFor = -1, sortedFor = -1, seq;
 
     /// <param name="sorterOf">The renderer that orders an item (a renderer itself, a hit area its object's renderer).</param>
@@ -39,7 +41,7 @@ internal sealed class SceneScan<T> : IOrderSlots where T : Component
     public void Update(int screenWidth, int screenHeight)
     {
         if (builtFor != World.StructureVersion || CanvasOrderChanged()) Gather();
-        else if (sortedFor != World.SortingVersion && SortingChanged()) Sort();
+        else if (sortedFor != World.SortingVersion && SortingChanged()) Sort(inHierarchyOrder: false);
         sortedFor = World.SortingVersion;
         UpdateClips(screenWidth, screenHeight);
     }
@@ -61,18 +63,19 @@ internal sealed class SceneScan<T> : IOrderSlots where T : Component
 
     void Gather()
     {
+        Array.Clear(Items, 0, Count);
         Count = 0; seq = 0;
         masks.Clear(); canvases.Clear();
         var baseKey = new SortKey();
         foreach (var root in World.ActiveScene.Roots) Visit(root.transform, baseKey, -1);
         foreach (var root in World.KeptScene.Roots) Visit(root.transform, baseKey, -1);
         builtFor = World.StructureVersion;
-        Sort();
+        Sort(inHierarchyOrder: true);
     }
 
-    void Sort()
+    void Sort(bool inHierarchyOrder)
     {
-        Array.Sort(Items, 0, Count, ItemComparer.Instance);
+        sorter.Sort(ref Items, Count, inHierarchyOrder);
         if (Live.Length < Items.Length) Live = new bool[Items.Length];
         for (int i = 0; i < Count; i++)
         {
@@ -158,10 +161,4 @@ internal sealed class SceneScan<T> : IOrderSlots where T : Component
     }
 
     public bool InClip(in Item item, Vector2 screenPoint) => item.Clip < 0 || Clips[item.Clip].Contains(screenPoint);
-
-    sealed class ItemComparer : IComparer<Item>
-    {
-        public static readonly ItemComparer Instance = new();
-        public int Compare(Item a, Item b) => a.Key.CompareTo(b.Key);
-    }
 }

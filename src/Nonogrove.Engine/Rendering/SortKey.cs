@@ -4,7 +4,7 @@ namespace Nonogrove.Engine;
 /// Drawing and hit order: the world first, then canvases by sorting order (then hierarchy);
 /// inside each, sorting layer, sorting order, then hierarchy order.
 /// </summary>
-internal struct SortKey : IComparable<SortKey>
+internal struct SortKey : IComparable<SortKey>, IEquatable<SortKey>
 {
     public int Space;        // 0 world, 1 canvas
     public int CanvasOrder;  // the canvas's sortingOrder
@@ -20,4 +20,10 @@ internal struct SortKey : IComparable<SortKey>
         c = Order.CompareTo(o.Order); if (c != 0) return c;
         return Index.CompareTo(o.Index);
     }
+
+    public bool Equals(SortKey o) =>
+        Space == o.Space && CanvasOrder == o.CanvasOrder && CanvasIndex == o.CanvasIndex && Layer == o.Layer && Order == o.Order && Index == o.Index;
+
+    public override bool Equals(object obj) => obj is SortKey o && Equals(o);
+    public override int GetHashCode() => HashCode.Combine(Space, CanvasOrder, CanvasIndex, Layer, Order, Index);
 }

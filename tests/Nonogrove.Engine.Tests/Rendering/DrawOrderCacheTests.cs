@@ -168,6 +168,40 @@ public class DrawOrderCacheTests
     }
 
     [Fact]
+    public void A_large_scene_keeps_the_order_a_plain_stable_sort_gives_through_random_changes()
+    {
+        var loop = new EngineLoop(new HeadlessHost());
+        var random = new Random(11);
+        var low = new GameObject("low canvas").AddComponent<Canvas>();
+        var high = new GameObject("high canvas").AddComponent<Canvas>();
+        high.sortingOrder = 1;
+        var parents = new[] { null, low.transform, high.transform };
+        var all = new List<(SpriteRenderer R, int Space, int Seq)>();
+        for (int i = 0; i < 600; i++)
+        {
+            int space = random.Next(3);
+            var r = new GameObject("s" + i, parents[space]).AddComponent<SpriteRenderer>();
+            r.sprite = Pixel;
+            r.color = new Color((i % 250 + 1) / 255f, i / 250 / 255f, 0);
+            r.sortingLayer = random.Next(3);
+            r.sortingOrder = random.Next(-2, 3);
+            all.Add((r, space, i));
+        }
+        for (int round = 0; round < 6; round++)
+        {
+            loop.Step();
+            var expected = all.OrderBy(e => e.Space).ThenBy(e => e.R.sortingLayer).ThenBy(e => e.R.sortingOrder).ThenBy(e => e.Seq)
+                .Select(e => e.R.color);
+            Assert.Equal(expected, loop.LastFrame.Select(c => c.Color));
+            for (int k = 0; k < 20; k++)
+            {
+                var r = all[random.Next(all.Count)].R;
+                if (random.Next(2) == 0) r.sortingOrder = random.Next(-2, 3); else r.sortingLayer = random.Next(3);
+            }
+        }
+    }
+
+    [Fact]
     public void A_mask_switched_on_after_the_first_frame_clips_and_its_rectangle_follows_the_mask()
     {
         var loop = new EngineLoop(new HeadlessHost(1920, 1080));
