@@ -38,6 +38,7 @@ public static class Program
             LevelPack = line.LevelPack, LevelNumber = line.LevelNumber, ExportSoundsDirectory = line.ExportSoundsDir,
         };
         if (line.ExportSoundsDir != null) return ExportSounds(line.ExportSoundsDir);
+        if (line.Clock is DateTime start) Clock.Source = () => start.AddSeconds(Time.time);
         GameScenes.RegisterAll();
         RecordDump.Register();
         if (line.Scene != null && !SceneLoader.Exists(line.Scene))

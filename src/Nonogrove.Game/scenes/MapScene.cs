@@ -73,6 +73,9 @@ public static class MapScene
         MapWindows.Build(texts, windows.transform, gmd, buttons);
         var options = OptionsPanel.fBuild(texts);
         LinkOptions(gmd, buttons, options);
+        var shop = ShopScreen.fBuild(texts);
+        buttons.shop = gmd.Shop = options.Shop = shop.ShopObject;
+        options.SB = shop;
         Panel(texts, hud.transform, gmd, buttons, map, options);
         buttons.loaderBar = LoadingOverlay.fBuild(texts, Scenes.level);
 
