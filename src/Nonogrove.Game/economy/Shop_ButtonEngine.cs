@@ -131,6 +131,14 @@ public sealed class Shop_ButtonEngine : Component, IShopBack
         _ => null,
     };
 
+    /// <summary>The item's slot in <see cref="itemPrice"/>: lives first, then hints, then mistakes.</summary>
+    public int fSlot(int item) => item switch
+    {
+        < ITEM_HINT => item,
+        < ITEM_MISTAKES => lifes.Length + item - ITEM_HINT,
+        _ => lifes.Length + hints.Length + item - ITEM_MISTAKES,
+    };
+
     /// <summary>The item exists in this screen and the player may have it now (lives below the stock, an allowance not yet owned).</summary>
     public bool fCanBuyNow(int item)
     {
@@ -160,8 +168,8 @@ public sealed class Shop_ButtonEngine : Component, IShopBack
             fReloadItems();
             return;
         }
-        int slot = item - ITEM_LIFE;
-        int price = slot < itemPrice.Length ? itemPrice[slot] : 0;
+        int slot = fSlot(item);
+        int price = slot >= 0 && slot < itemPrice.Length ? itemPrice[slot] : 0;
         if (L.Money < price)
         {
             noMoney?.SetActive(true);
