@@ -103,12 +103,12 @@ public static class ShopArt
         const int side = 256;
         var img = new Image(side, side);
         var c = new Vector2(side / 2f);
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 10; i++)
         {
-            float a = i * MathF.PI / 6, w = 0.13f;
+            float a = i * MathF.PI / 5, w = 0.12f;
             var p1 = c + new Vector2(MathF.Cos(a - w), MathF.Sin(a - w)) * side * 0.5f;
             var p2 = c + new Vector2(MathF.Cos(a + w), MathF.Sin(a + w)) * side * 0.5f;
-            Painter.FillPolygon(img, new[] { c, p1, p2 }, Color.FromHex("#FFF1C2").WithAlpha(0.55f));
+            Painter.FillPolygon(img, new[] { c, p1, p2 }, Color.FromHex("#FFF1C2").WithAlpha(0.4f));
         }
         Painter.FillCircle(img, c, side * 0.22f, Color.FromHex("#FFF6D8").WithAlpha(0.7f));
         return img;

@@ -53,6 +53,9 @@ public static class MainMenuScene
         credit.gameObject.AddComponent<Copyright_Controller>().text = credit;
 
         menu.Exit = fExitWindow(texts, root, menu);
+        var corner = UiFactory.Group(root, "GiftCorner");
+        corner.AddComponent<Anchor>().kind = Anchor.Kind.TopRight;
+        menu.dayBonys = DailyGift.fButton(texts, corner.transform, new Vector2(-140, -130), root);
         var gui = OptionsPanel.fBuild(texts);
         options.onClick = gui.fOptions;
         var shopScreen = ShopScreen.fBuild(texts);

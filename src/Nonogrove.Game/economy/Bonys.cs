@@ -1,0 +1,106 @@
+using Nonogrove.Engine;
+using Nonogrove.Game.Board;
+using Nonogrove.Game.Profile;
+using Nonogrove.Game.Shell;
+using Nonogrove.Game.Trophies;
+
+namespace Nonogrove.Game.Economy;
+
+/// <summary>
+/// The gift that pops up over the map on touch editions when the daily coins are due: a tap opens
+/// it and pays, its light fades, and a window tells what it held.
+/// </summary>
+public sealed class Bonys : Component
+{
+    public const int ADD_MONEY = 2000;
+    const float FADE_FROM = 1.5f, WINDOW_AT = 3.5f;
+
+    public GameObject _this, _bonys;
+    public UIImage _spriteLightRight, _spriteLightLeft;
+    public GameObject _windows;
+    public Color _tempColor;
+    public bool bonysGet;
+    public Date _date;
+    public Animator aniBonys;
+    public ShadowController SC;
+    public UIImage _tempImage1, _tempImage2;
+    public float _time;
+    public bool timeCheck;
+    /// <summary>The gift's picture, swapped to the open box at the tap.</summary>
+    public UIImage giftImage;
+    public Sprite open;
+
+    protected override void Start()
+    {
+        _this?.SetActive(true);
+        if (!Status.isMobile)
+        {
+            fRemove();
+            return;
+        }
+        _tempImage1 = _spriteLightRight;
+        _tempImage2 = _spriteLightLeft;
+        _tempColor = _tempImage1 != null ? _tempImage1.color : Color.white;
+        aniBonys = _bonys?.GetComponent<Animator>();
+        _date = new Date();
+        _date.CreateDateFile();
+        if (!_date.fCheckDate())
+        {
+            fRemove();
+            return;
+        }
+        SC?.fSetShadowOf(0.5f);
+        aniBonys?.Play("BonysMove");
+    }
+
+    public void fBonysGet()
+    {
+        if (timeCheck || bonysGet) return;
+        // The gift button may have paid today's coins since this pop-up read the file.
+        _date.CreateDateFile();
+        if (!_date.fCheckDate())
+        {
+            fGateBonys();
+            return;
+        }
+        aniBonys?.Play("Click");
+        if (giftImage != null && open != null) giftImage.sprite = open;
+        timeCheck = true;
+        bonysGet = true;
+        _date.fSaveNewDate();
+        LVL.gate.Money += ADD_MONEY;
+        TrophiesController.fAddMoney(ADD_MONEY);
+        ProfilerSaver.fSaveShop();
+        ProfilerSaver.fSaveTrophies();
+        SafeSave.fRun(ProfilerSaver.fSaveFile, "the daily gift");
+    }
+
+    protected override void Update()
+    {
+        if (!timeCheck) return;
+        _time += Time.deltaTime;
+        if (_time > FADE_FROM)
+        {
+            _tempColor = _tempColor.WithAlpha(Math.Max(0, _tempColor.a - 0.01f));
+            if (_tempImage1 != null) _tempImage1.color = _tempColor;
+            if (_tempImage2 != null) _tempImage2.color = _tempColor;
+        }
+        if (_time < WINDOW_AT) return;
+        if (aniBonys != null) aniBonys.speed = 0;
+        timeCheck = false;
+        _windows?.SetActive(true);
+    }
+
+    public void fGateBonys()
+    {
+        _windows?.SetActive(false);
+        SC?.fSetShadowOf(1);
+        fRemove();
+    }
+
+    void fRemove()
+    {
+        if (_this != null) GameObject.Destroy(_this);
+        GameObject.Destroy(this);
+    }
+}
