@@ -68,6 +68,8 @@ public sealed class Shop_ButtonEngine : Component, IShopBack
         Anal.gate?.fSendScene("Screen:Shop");
         fSetPrices();
         freeMoney?.SetActive(Status.isFreemium);
+        // The video network needs a frame to start, so it is woken before the first press.
+        if (Status.isFreemium) IronSourceController.Spawn();
         lock_Free?.SetActive(true);
         lock_Pay?.SetActive(!Status.isFreemium);
         if (Status.isMobile)
@@ -248,8 +250,7 @@ public sealed class Shop_ButtonEngine : Component, IShopBack
     public void fFreeMoney()
     {
         if (FMOC == null || !FMOC.FreeMoneyCheck() || Shown(ThankYou) || Shown(noMoney)) return;
-        var gateway = IronSourceController.Spawn();
-        if (!gateway.ShowRewardedVideo(VIDEO_PLACEMENT, OnVideoSuccess)) connectionErrorWindow?.SetActive(true);
+        if (!IronSourceController.Spawn().ShowRewardedVideo(VIDEO_PLACEMENT, OnVideoSuccess)) connectionErrorWindow?.SetActive(true);
     }
 
     public void OnVideoSuccess()
