@@ -21,6 +21,7 @@ public sealed class CommandLine
           --headless             run without a window (frames of 1/60 s, as fast as possible)
           --window WxH           window (or headless screen) size, default 1366x768
           --export-sounds DIR    write every sound effect and music track as WAV, then quit
+          --export-icons DIR     write the application icon as PNG files (48, 128, 256 px), then quit
           --help                 show this text
 
         Input file: one JSON object per line, applied in file order, each in the first frame at or
@@ -37,7 +38,7 @@ public sealed class CommandLine
         Exit status: 0 done, 1 the game could not run, 2 a malformed command line or input file.
         """;
 
-    public string Edition, Language, DataDir, Scene, InputFile, ScreenshotFile, DumpStateFile, ExportSoundsDir;
+    public string Edition, Language, DataDir, Scene, InputFile, ScreenshotFile, DumpStateFile, ExportSoundsDir, ExportIconsDir;
     public int? LevelPack, LevelNumber;
     public float? QuitAfter;
     public bool Headless, Help;
@@ -73,6 +74,7 @@ public sealed class CommandLine
                 case "--dump-state": c.DumpStateFile = Value("a file"); break;
                 case "--window": (c.Width, c.Height) = Size(Value("a size like 1366x768"), option); break;
                 case "--export-sounds": c.ExportSoundsDir = Value("a folder"); break;
+                case "--export-icons": c.ExportIconsDir = Value("a folder"); break;
                 default: throw new CommandLineException($"unknown option '{option}'");
             }
         }
