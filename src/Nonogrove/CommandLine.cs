@@ -43,6 +43,8 @@ public sealed class CommandLine
     public float? QuitAfter;
     public bool Headless, Help;
     public int Width = 1366, Height = 768;
+    /// <summary>The smallest screen the layouts are made for; the window cannot be shrunk below it either.</summary>
+    public const int MinWidth = 640, MinHeight = 360;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -99,7 +101,8 @@ public sealed class CommandLine
         var m = Regex.Match(value, @"^(\d{1,5})[xX](\d{1,5})$");
         if (!m.Success) throw new CommandLineException($"{option}: '{value}' is not a size like 1366x768");
         int w = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), h = int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
-        if (w < 320 || h < 200 || w > 7680 || h > 4320) throw new CommandLineException($"{option}: {w}x{h} is outside 320x200 to 7680x4320");
+        if (w < MinWidth || h < MinHeight || w > 7680 || h > 4320)
+            throw new CommandLineException($"{option}: {w}x{h} is outside {MinWidth}x{MinHeight} to 7680x4320");
         return (w, h);
     }
 }
