@@ -77,10 +77,12 @@ public sealed class VoteController : Component
     public void fShowSend(bool value) => window_Send?.SetActive(value);
 
     /// <summary>The edition's store page, when the deployment names one as an https address.</summary>
-    public static string fStoreLink()
+    public static string fStoreLink() => fSafeLink(DeploymentSettings.fGet(StoreLinkSetting + Status.platform, () => ""));
+
+    /// <summary>The link when it is an absolute https address; empty means the edition has no store page.</summary>
+    public static string fSafeLink(string link)
     {
-        string link = DeploymentSettings.fGet(StoreLinkSetting + Status.platform, () => "");
-        if (link.Length == 0) return null;
+        if (string.IsNullOrEmpty(link)) return null;
         if (Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps) return uri.AbsoluteUri;
         Log.Warning("The store page of this edition is not an https address; it is not opened");
         return null;
