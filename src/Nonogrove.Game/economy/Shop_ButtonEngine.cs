@@ -272,10 +272,10 @@ public sealed class Shop_ButtonEngine : Component, IShopBack
         if (Tutorial_Static.enable && !hintBuyed) return;
         SBC?.fHideAll();
         ShopObject?.SetActive(false);
-        if (SceneLoader.ActiveScene != Scenes.level) return;
-        Tessel_Errors.gate?.fSetDisable();
+        // Only the board scene has a level menu.
         var menu = Tessel_Button_Menu.gate;
         if (menu == null) return;
+        Tessel_Errors.gate?.fSetDisable();
         menu.fHintsCount();
         if (Shown(menu.buyLifesWindow) && L.Lifes > 0)
         {
