@@ -75,6 +75,26 @@ public sealed class Date
         fWrite(MONEY, COUNT, m.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>What the file holds now, for the state dump; nothing is changed, a missing or damaged file gives null.</summary>
+    public static Dictionary<string, object> fPeek()
+    {
+        string file = Path.Combine(Application.persistentDataPath, FileName);
+        if (!Files.Exists(file)) return null;
+        try
+        {
+            var root = DateFile.Read(file).Root;
+            return new Dictionary<string, object>
+            {
+                ["LastDate"] = (string)root?.Element(BONYS)?.Attribute(LAST_DATE),
+                ["Count"] = (string)root?.Element(MONEY)?.Attribute(COUNT),
+            };
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>ISO 8601 as written; files of older builds hold the device's own date form.</summary>
     public static bool fTryParseDate(string text, out DateTime value) =>
         DateTime.TryParseExact(text, ProfileValue.dateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out value)

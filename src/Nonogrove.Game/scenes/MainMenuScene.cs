@@ -42,8 +42,9 @@ public static class MainMenuScene
             options.transform.localPosition = shop.transform.localPosition;
             shop.transform.localPosition = trophies.transform.localPosition;
         }
-        // Phones open their own shop from the map.
+        // Phones open their own shop from the map: the options take its place.
         menu.ButtonsMobileHide = new[] { shop.gameObject };
+        if (Status.isMobile) options.transform.localPosition = shop.transform.localPosition;
 
         var version = UiFactory.Label(root, "Version", "", UiStyle.SmallSize, new Vector2(150, 36), new Vector2(280, 40), UiStyle.inkSoft, TextAlign.MiddleLeft);
         version.gameObject.AddComponent<Anchor>().kind = Anchor.Kind.BottomLeft;

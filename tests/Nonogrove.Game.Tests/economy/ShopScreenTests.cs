@@ -183,4 +183,25 @@ public class ShopScreenTests : IDisposable
         Assert.False(MapRun.Shown("Shop"));
         Assert.Equal(Scenes.map, SceneLoader.ActiveScene);
     }
+
+    [Fact]
+    public void On_a_touch_edition_only_the_cell_hint_is_sold_and_a_tap_opens_its_description_first()
+    {
+        run = new MapRun(lvl =>
+        {
+            lvl.Money = 1000;
+            foreach (var t in TrophiesController.trophies) t.amountToGet = 1_000_000;
+        }, mobile: true, freemium: true);
+        run.buttons.shop.SetActive(true);
+        run.loop.Step(3);
+        Assert.True(MapRun.Shown("fSwitch 2"));
+        Assert.False(MapRun.Shown("fSwitch 3"));
+        Assert.False(MapRun.Shown("fSwitch 4"));
+
+        run.Click("fSwitch 2");
+        Assert.Equal(1000, L.Money);
+        run.loop.StepSeconds(0.5f);
+        run.Click("fConfirm 2");
+        Assert.Equal((1000 - Shop.hints[0].priceFreemium, 1), (L.Money, L.Hints[0]));
+    }
 }

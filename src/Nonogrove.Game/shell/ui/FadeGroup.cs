@@ -24,6 +24,7 @@ public sealed class FadeGroup : Component
         foreach (var r in gameObject.GetComponentsInChildren<Renderer>(true)) parts.Add((r, r.color.a));
         areas = gameObject.GetComponentsInChildren<HitArea>(true);
         fApply();
+        blocksRaycasts = blocks;
     }
 
     public float alpha
