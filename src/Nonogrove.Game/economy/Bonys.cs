@@ -1,8 +1,5 @@
 using Nonogrove.Engine;
-using Nonogrove.Game.Board;
-using Nonogrove.Game.Profile;
 using Nonogrove.Game.Shell;
-using Nonogrove.Game.Trophies;
 
 namespace Nonogrove.Game.Economy;
 
@@ -67,12 +64,7 @@ public sealed class Bonys : Component
         if (giftImage != null && open != null) giftImage.sprite = open;
         timeCheck = true;
         bonysGet = true;
-        _date.fSaveNewDate();
-        LVL.gate.Money += ADD_MONEY;
-        TrophiesController.fAddMoney(ADD_MONEY);
-        ProfilerSaver.fSaveShop();
-        ProfilerSaver.fSaveTrophies();
-        SafeSave.fRun(ProfilerSaver.fSaveFile, "the daily gift");
+        BonysController.fPay(_date, ADD_MONEY);
     }
 
     protected override void Update()

@@ -119,9 +119,15 @@ public sealed class BonysController : Component
             fShoweWindowBonysNoReady(true);
             return;
         }
-        _date.fSaveNewDate();
-        LVL.gate.Money += ADD_MONEY;
-        TrophiesController.fAddMoney(ADD_MONEY);
+        fPay(_date, ADD_MONEY);
+    }
+
+    /// <summary>Pays the day's gift: the collection written to the device file first, then the coins into the profile.</summary>
+    public static void fPay(Date date, int coins)
+    {
+        date.fSaveNewDate();
+        LVL.gate.Money += coins;
+        TrophiesController.fAddMoney(coins);
         ProfilerSaver.fSaveShop();
         ProfilerSaver.fSaveTrophies();
         SafeSave.fRun(ProfilerSaver.fSaveFile, "the daily gift");
