@@ -20,7 +20,8 @@ public static class HelpArt
     public static void Line(Transform parent, string name, string clue, string cells, Vector2 at, float side = 64)
     {
         var line = UiFactory.Group(parent, name, at);
-        float left = -cells.Length * side / 2;
+        // The clue and the cells together are centred, the clue 200 wide with a gap of 10.
+        float left = -cells.Length * side / 2 + 105;
         var strip = UiFactory.Group(line.transform, "Clue", new Vector2(left - 110, 0)).AddComponent<UIImage>();
         strip.size = new Vector2(200, side + 8);
         strip.cornerRadius = 12;
