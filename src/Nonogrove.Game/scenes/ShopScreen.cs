@@ -225,9 +225,9 @@ public static class ShopScreen
         Image(card.transform, "Play", ShopArt.Play(), new Vector2(62, 36), 64);
         UiFactory.Label(card.transform, "Title", Localizator.fGetText("shop_btn_free_coins"), 34, new Vector2(0, -20), new Vector2(270, 50));
         UiFactory.Label(card.transform, "Reward", "+" + Shop_ButtonEngine.REWARD, UiStyle.ButtonTextSize, new Vector2(0, -66), new Vector2(200, 50), UiStyle.gold);
-        var watch = UiFactory.Button(card.transform, "fFreeMoney", Localizator.fGetText("video_btn_watch"), new Vector2(0, -118),
+        var watch = UiFactory.Button(card.transform, "fFreeMoney", Localizator.fGetText("video_btn_watch"), new Vector2(0, -110),
             engine.fFreeMoney, UiStyle.primary, new Vector2(250, 60));
-        var left = UiFactory.Label(card.transform, "Left", "", 22, new Vector2(0, -160), new Vector2(270, 28), UiStyle.inkSoft);
+        var left = UiFactory.Label(card.transform, "Left", "", 22, new Vector2(0, -156), new Vector2(270, 28), UiStyle.inkSoft);
         engine.GBS = watch.GetComponent<GUI_ButtonState>();
         engine.FMOC = card.AddComponent<FreeMoneyOptControl>();
         engine.FMOC.GBS = engine.GBS;

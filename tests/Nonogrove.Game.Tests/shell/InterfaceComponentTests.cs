@@ -139,4 +139,31 @@ public class InterfaceComponentTests
         }
         finally { (lvl.PacksInWorld, lvl.BacksInWorld, lvl.PackSelect) = (p, b, s); }
     }
+
+    [Fact]
+    public void A_dragged_object_follows_the_pointer_from_where_it_was_taken_and_stops_on_release()
+    {
+        Mover mover = null;
+        var driver = new PointerDriver(build: () =>
+        {
+            var go = new GameObject("Token");
+            go.transform.position = new Vector3(1, 1, 0);
+            go.AddComponent<HitArea>().size = new Vector2(2, 2);
+            mover = go.AddComponent<Mover>();
+        });
+        driver.MoveTo("Token");
+        var grip = new Vector2(12, 0);
+        driver.MoveBy(grip);
+        driver.Press();
+        Assert.True(mover.move);
+        var before = mover.transform.position;
+        driver.MoveBy(new Vector2(100, 0));
+        float unitsPer100 = 100 / Camera.main.pixelsPerUnit;
+        Assert.Equal(before.X + unitsPer100, mover.transform.position.X, 3);
+        Assert.Equal(before.Y, mover.transform.position.Y, 3);
+        driver.Release();
+        driver.MoveBy(new Vector2(100, 0));
+        Assert.False(mover.move);
+        Assert.Equal(before.X + unitsPer100, mover.transform.position.X, 3);
+    }
 }
