@@ -23,8 +23,8 @@ public static class HelpScreen
     static Page[] RulesPC => new Page[]
     {
         new("help_txt_rules_clues", p => HelpArt.Line(p, "Line", "3  1", "###.#.", Vector2.Zero, 80)),
-        new("help_txt_rules_paint_pc", p => { HelpArt.Mouse(p, true, new Vector2(-420, 0)); HelpArt.Line(p, "Line", "4", "oooo..", new Vector2(120, 0), 80); }),
-        new("help_txt_rules_cross_pc", p => { HelpArt.Mouse(p, false, new Vector2(-420, 0)); HelpArt.Line(p, "Line", "1", "xx#xxx", new Vector2(120, 0), 80); }),
+        new("help_txt_rules_paint_pc", p => { HelpArt.Mouse(p, true, new Vector2(-360, 0)); HelpArt.Line(p, "Line", "4", "oooo..", new Vector2(120, 0), 80); }),
+        new("help_txt_rules_cross_pc", p => { HelpArt.Mouse(p, false, new Vector2(-360, 0)); HelpArt.Line(p, "Line", "1", "xx#xxx", new Vector2(120, 0), 80); }),
         new("help_txt_rules_mistakes_pc", p => { HelpArt.Line(p, "Line", "2", "##..!.", new Vector2(0, 60), 72); HelpArt.Mistakes(p, 1, 3, new Vector2(0, -70)); }),
         new("help_txt_rules_stars", p => HelpArt.Stars(p, 3, Vector2.Zero)),
     };
@@ -32,8 +32,8 @@ public static class HelpScreen
     static Page[] RulesMobile => new Page[]
     {
         new("help_txt_rules_clues", p => HelpArt.Line(p, "Line", "3  1", "###.#.", Vector2.Zero, 80)),
-        new("help_txt_rules_paint_mobile", p => { HelpArt.Tap(p, new Vector2(-420, 0)); HelpArt.Line(p, "Line", "4", "oooo..", new Vector2(120, 0), 80); }),
-        new("help_txt_rules_cross_mobile", p => { UiFactory.Icon(p, "Tool", UiIcon.Cross, new Vector2(-420, 0), 110, UiStyle.inkSoft); HelpArt.Line(p, "Line", "1", "xx#xxx", new Vector2(120, 0), 80); }),
+        new("help_txt_rules_paint_mobile", p => { HelpArt.Tap(p, new Vector2(-360, 0)); HelpArt.Line(p, "Line", "4", "oooo..", new Vector2(120, 0), 80); }),
+        new("help_txt_rules_cross_mobile", p => { UiFactory.Icon(p, "Tool", UiIcon.Cross, new Vector2(-360, 0), 110, UiStyle.inkSoft); HelpArt.Line(p, "Line", "1", "xx#xxx", new Vector2(120, 0), 80); }),
         new("help_txt_rules_mistakes_mobile", p => { HelpArt.Line(p, "Line", "2", "##..!.", new Vector2(0, 60), 72); HelpArt.Stars(p, 2, new Vector2(0, -80)); }),
     };
 
