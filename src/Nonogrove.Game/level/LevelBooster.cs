@@ -38,18 +38,18 @@ public static class LevelBooster
         var button = UiFactory.Button(group, "fCheck", Localizator.fGetText("game_btn_booster"), new Vector2(0, CHECK_Y), booster.fCheck,
             UiStyle.primary, new Vector2(300, 84));
         var label = button.transform.Find("Label");
-        label.localPosition = new Vector3(-4, 0, 0);
-        label.gameObject.GetComponent<Text>().size = new Vector2(170, 60);
+        label.localPosition = new Vector3(-10, 0, 0);
+        label.gameObject.GetComponent<Text>().size = new Vector2(150, 60);
         var bolt = UiFactory.Group(button.transform, "Bolt", new Vector2(-112, 0)).AddComponent<UIImage>();
         bolt.sprite = LevelArt.Bolt();
         bolt.size = new Vector2(56, 56);
 
-        var badge = UiFactory.Group(button.transform, "counterBadge", new Vector2(108, 0)).AddComponent<UIImage>();
+        var badge = UiFactory.Group(button.transform, "counterBadge", new Vector2(112, 0)).AddComponent<UIImage>();
         badge.size = new Vector2(60, 60);
         badge.cornerRadius = 30;
         badge.color = UiStyle.panelFill;
         booster.counter = UiFactory.Label(badge.transform, "counter", "0", UiStyle.ButtonTextSize - 6, Vector2.Zero, new Vector2(54, 50));
-        booster.buttonAdd = UiFactory.Button(button.transform, "buttonAdd", "+", new Vector2(108, 0), booster.fShowBuyWindow,
+        booster.buttonAdd = UiFactory.Button(button.transform, "buttonAdd", "+", new Vector2(112, 0), booster.fShowBuyWindow,
             UiStyle.danger, new Vector2(60, 60)).gameObject;
         booster.buttonAdd.SetActive(false);
     }
