@@ -31,8 +31,24 @@ public sealed class Tessel_Button_Toltip : Component
     public Tessel_ShowMoney G_SM;
     public Random random = new();
 
+    /// <summary>Flying effects made so far; a free one is sent again.</summary>
+    readonly List<Tessel_SingleToltip> effects = new();
+
     static Tessel T => Tessel.gate;
     static LVL L => LVL.gate;
+
+    /// <summary>One effect made while the scene is built, so the first hint adds nothing to the scene.</summary>
+    protected override void Start() => fFreeEffect();
+
+    Tessel_SingleToltip fFreeEffect()
+    {
+        var free = effects.Find(e => e.isFree);
+        if (free != null || toltip == null) return free;
+        free = toltip().GetComponent<Tessel_SingleToltip>();
+        free.gameObject.SetActive(false);
+        effects.Add(free);
+        return free;
+    }
 
     // ----- the buttons -----
 
@@ -148,10 +164,11 @@ public sealed class Tessel_Button_Toltip : Component
         T.typePaint = Tessel.paint;
         var cell = fCell(x, y);
         cell.fLetsPaintToltip(-1);
-        if (toltip == null) return;
-        var effect = toltip();
-        effect.transform.position = fStartPoint(cell.transform.position.Z);
-        effect.GetComponent<Tessel_SingleToltip>().fStart(cell.transform.position, x, y);
+        var effect = fFreeEffect();
+        if (effect == null) return;
+        effect.toltip.position = fStartPoint(cell.transform.position.Z);
+        effect.gameObject.SetActive(true);
+        effect.fStart(cell.transform.position, x, y);
     }
 
     /// <summary>The hint button's place in the world.</summary>

@@ -10,7 +10,7 @@ namespace Nonogrove.Game.Level;
 /// <summary>
 /// The single-cell hint on its way: a glowing bulb with a sparkling tail flies from the hint button to
 /// its cell, bursts there, locks the cell, brings the bonus coin the cell earned, and a second later
-/// the cell shows its paint.
+/// the cell shows its paint. Then it hides until the next hint sends it again.
 /// </summary>
 public sealed class Tessel_SingleToltip : Component
 {
@@ -23,6 +23,8 @@ public sealed class Tessel_SingleToltip : Component
     const float BULB_SIZE = 0.9f;
 
     public static Tessel_SingleToltip gate;
+    /// <summary>Effects in flight or landing.</summary>
+    public static int live;
 
     /// <summary>The moving part.</summary>
     public Transform toltip;
@@ -31,7 +33,7 @@ public sealed class Tessel_SingleToltip : Component
     public Vector3 target;
     public int X, Y;
 
-    bool flying;
+    bool flying, counted;
 
     /// <summary>A new effect, named as the board mover looks for it.</summary>
     public static GameObject fCreate()
@@ -70,12 +72,24 @@ public sealed class Tessel_SingleToltip : Component
         return go;
     }
 
-    protected override void Awake() => gate = this;
+    protected override void OnEnable()
+    {
+        gate = this;
+        if (counted) return;
+        counted = true;
+        live++;
+    }
 
-    protected override void OnDestroy()
+    protected override void OnDisable()
     {
         if (gate == this) gate = null;
+        if (!counted) return;
+        counted = false;
+        live--;
     }
+
+    /// <summary>Not flying: free to be sent again. Effects are kept for the next hint, as making one redraws the scene's order.</summary>
+    public bool isFree => !gameObject.activeSelf;
 
     /// <summary>Sends the effect to cell (<paramref name="x"/>, <paramref name="y"/>) at <paramref name="target"/>.</summary>
     public void fStart(Vector3 target, int x, int y)
@@ -84,6 +98,7 @@ public sealed class Tessel_SingleToltip : Component
         X = x;
         Y = y;
         flying = true;
+        finishParticle.gameObject.SetActive(false);
         tailParticle?.Play();
         AudioManager.gate?.fPlaySound(AudioKeys.hintFly);
     }
@@ -123,7 +138,8 @@ public sealed class Tessel_SingleToltip : Component
         cell.StartCoroutine(cell.fShowSprite(0));
         cell.blink.enabled = true;
         if (!Tessel.gate.finish) TesselValidation.gate?.fValidate();
-        GameObject.Destroy(gameObject);
+        CancelInvoke();
+        gameObject.SetActive(false);
     }
 
     void fHideBurst() => finishParticle.gameObject.SetActive(false);

@@ -15,7 +15,7 @@ public sealed class ToltipFind : Component
     {
         if (GM == null) return;
         toltip = Tessel_SingleToltip.gate;
-        if (toltip != null) GM.check = false;
+        if (Tessel_SingleToltip.live > 0) GM.check = false;
         else if (!GM.btnCheck) GM.check = true;
     }
 }
