@@ -39,7 +39,10 @@ public static class LevelBooster
             UiStyle.primary, new Vector2(300, 84));
         var label = button.transform.Find("Label");
         label.localPosition = new Vector3(-10, 0, 0);
-        label.gameObject.GetComponent<Text>().size = new Vector2(150, 60);
+        // Longer translations take two lines rather than a tiny one.
+        var text = label.gameObject.GetComponent<Text>();
+        text.size = new Vector2(150, 70);
+        text.wrap = true;
         var bolt = UiFactory.Group(button.transform, "Bolt", new Vector2(-112, 0)).AddComponent<UIImage>();
         bolt.sprite = LevelArt.Bolt();
         bolt.size = new Vector2(56, 56);

@@ -16,9 +16,9 @@ using Text = Nonogrove.Engine.Text;
 /// </summary>
 public static class LevelHints
 {
-    static readonly Vector2 buttonSize = new(280, 68);
+    static readonly Vector2 buttonSize = new(270, 68);
     /// <summary>Heights of the three buttons, and of them in the first pack, where they are shown larger.</summary>
-    static readonly float[] buttonY = { -30, -110, -190 }, firstPackY = { -25, -120, -215 };
+    static readonly float[] buttonY = { -30, -110, -190 }, firstPackY = { -35, -135, -235 };
     const float BAR_Y = 38, CAPTION_Y = 66, BAR_WIDTH = 250, BAR_HEIGHT = 20;
     static readonly string[] names = { "fToltipOne", "fToltipLine", "fToltipBlock" };
     static readonly string[] labels = { "game_btn_hint_cell", "game_btn_hint_row", "game_btn_hint_block" };
