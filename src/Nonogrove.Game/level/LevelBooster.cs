@@ -60,20 +60,7 @@ public static class LevelBooster
     static void fGauge(Transform group, Booster booster)
     {
         var at = new Vector2(-30, GAUGE_Y);
-        var track = UiFactory.Group(group, "GaugeTrack", at).AddComponent<UIImage>();
-        track.size = new Vector2(GAUGE_WIDTH + 4, GAUGE_HEIGHT + 4);
-        track.cornerRadius = (GAUGE_HEIGHT + 4) / 2;
-        track.color = UiStyle.panelOutline;
-        var back = UiFactory.Group(group, "GaugeBack", at).AddComponent<UIImage>();
-        back.size = new Vector2(GAUGE_WIDTH, GAUGE_HEIGHT);
-        back.cornerRadius = GAUGE_HEIGHT / 2;
-        back.color = UiStyle.paperDeep;
-        var fill = UiFactory.Group(group, "input", at).AddComponent<UIImage>();
-        fill.size = new Vector2(GAUGE_WIDTH, GAUGE_HEIGHT);
-        fill.cornerRadius = GAUGE_HEIGHT / 2;
-        fill.color = LevelArt.boosterBlue;
-        fill.fillMethod = FillMethod.Horizontal;
-        booster.input = fill;
+        booster.input = LevelHints.fBar(group, "input", at, new Vector2(GAUGE_WIDTH, GAUGE_HEIGHT), LevelArt.boosterBlue);
         var ball = UiFactory.Group(group, "Ball", new Vector2(at.X - GAUGE_WIDTH / 2 - 6, GAUGE_Y)).AddComponent<UIImage>();
         ball.sprite = LevelArt.Ball();
         ball.size = new Vector2(40, 40);

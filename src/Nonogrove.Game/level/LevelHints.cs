@@ -69,6 +69,25 @@ public static class LevelHints
         return button;
     }
 
+    /// <summary>A rounded bar filling from the left in <paramref name="color"/> over an outlined groove; returns the fill.</summary>
+    internal static UIImage fBar(Transform parent, string name, Vector2 at, Vector2 size, Color color)
+    {
+        fRounded(parent, name + " track", at, size + new Vector2(4, 4), UiStyle.panelOutline);
+        fRounded(parent, name + " back", at, size, UiStyle.paperDeep);
+        var fill = fRounded(parent, name, at, size, color);
+        fill.fillMethod = FillMethod.Horizontal;
+        return fill;
+    }
+
+    static UIImage fRounded(Transform parent, string name, Vector2 at, Vector2 size, Color color)
+    {
+        var image = UiFactory.Group(parent, name, at).AddComponent<UIImage>();
+        image.size = size;
+        image.cornerRadius = size.Y / 2;
+        image.color = color;
+        return image;
+    }
+
     /// <summary>The bar toward the next free hint, with a bulb at its start and a burst of stars when it pays.</summary>
     static GameObject fHintBar(Transform panel, Tessel_Bonus bonus)
     {
@@ -76,20 +95,7 @@ public static class LevelHints
         UiFactory.Label(group.transform, "Caption", Localizator.fGetText("game_txt_hint_bar"), 22, new Vector2(0, CAPTION_Y - BAR_Y),
             new Vector2(300, 28), UiStyle.inkSoft);
         UiFactory.Icon(group.transform, "Bulb", UiIcon.Bulb, new Vector2(-BAR_WIDTH / 2 - 12, 0), 40);
-        var x = new Vector2(14, 0);
-        var track = UiFactory.Group(group.transform, "Track", x).AddComponent<UIImage>();
-        track.size = new Vector2(BAR_WIDTH + 4, BAR_HEIGHT + 4);
-        track.cornerRadius = (BAR_HEIGHT + 4) / 2;
-        track.color = UiStyle.panelOutline;
-        var back = UiFactory.Group(group.transform, "Back", x).AddComponent<UIImage>();
-        back.size = new Vector2(BAR_WIDTH, BAR_HEIGHT);
-        back.cornerRadius = BAR_HEIGHT / 2;
-        back.color = UiStyle.paperDeep;
-        var fill = UiFactory.Group(group.transform, "BonusBar", x).AddComponent<UIImage>();
-        fill.size = new Vector2(BAR_WIDTH, BAR_HEIGHT);
-        fill.cornerRadius = BAR_HEIGHT / 2;
-        fill.color = UiStyle.gold;
-        fill.fillMethod = FillMethod.Horizontal;
+        var fill = fBar(group.transform, "BonusBar", new Vector2(14, 0), new Vector2(BAR_WIDTH, BAR_HEIGHT), UiStyle.gold);
         fill.fillAmount = 0;
 
         var stars = UiFactory.Group(group.transform, "stars", new Vector2(BAR_WIDTH / 2 + 14, 0)).AddComponent<ParticleSystem>();
