@@ -118,6 +118,28 @@ public class HintTests
     }
 
     [Fact]
+    public void ACellHintThatCompletesABonusDropBringsTheCoinWhenItLands()
+    {
+        using var run = Run(mobile: false);
+        SpecialMoney.moneyMax = 1;
+        SpecialMoney.dropList = new int[SpecialMoney.DROPS];
+        SpecialMoney.dropList[0] = 1;
+        run.Click("fToltipOne");
+        Assert.True(Tessel_Button_Toltip.toltiped);
+        Assert.Equal(TesselCellPainter.MONEY_COST + SpecialMoney.SPECIAL_MONEY_COST, T.money);
+        Assert.Null(GameObject.Find("SpecialMoney"));
+
+        for (int frame = 0; frame < 300 && Tessel_Button_Toltip.toltiped; frame++) run.loop.Step(1);
+        Assert.False(Tessel_Button_Toltip.toltiped);
+        Assert.NotNull(GameObject.Find("SpecialMoney"));
+        // The cell shows its paint a second later.
+        var cell = BoardPictures.Cells(Bars).Select(c => T.cellsScript[c.x, c.y]).Single(c => c.Boosted);
+        Assert.Equal(0, cell.cell.color.a);
+        run.Wait(1.2f);
+        Assert.Equal(1, cell.cell.color.a);
+    }
+
+    [Fact]
     public void AHintEffectLostWithItsLevelDoesNotHideTheNextLevelsCoinDrop()
     {
         using var run = new BoardRun(Bars, prepare: () => Tessel_Button_Toltip.toltiped = true);
