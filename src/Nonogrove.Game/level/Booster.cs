@@ -467,6 +467,26 @@ public sealed class Booster : Component
         gate?.timer?.SetActive(true);
     }
 
+    /// <summary>For --dump-state: the candidates, what the last check found, the charge, and which cells are locked ([x][y]).</summary>
+    public Dictionary<string, object> fDumpState()
+    {
+        var locked = new bool[T.girdSize[0], T.girdSize[1]];
+        for (int x = 0; x < locked.GetLength(0); x++)
+            for (int y = 0; y < locked.GetLength(1); y++)
+                locked[x, y] = T.cellsScript[x, y]?.Boosted == true;
+        return new Dictionary<string, object>
+        {
+            ["TargetsToCheck"] = TargetsToCheck.Select(t => new[] { t.index, t.value }).ToArray(),
+            ["done"] = done,
+            ["allRight"] = allRight,
+            ["allError"] = allError,
+            ["veiwFeedBack"] = veiwFeedBack,
+            ["isCheking"] = isCheking,
+            ["BoosterAmount"] = L.BoosterAmount,
+            ["Boosted"] = locked,
+        };
+    }
+
     static void fSaveCharge()
     {
         ProfilerSaver.fSaveBooster();
