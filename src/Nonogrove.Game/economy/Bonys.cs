@@ -46,7 +46,8 @@ public sealed class Bonys : Component
             fRemove();
             return;
         }
-        SC?.fSetShadowOf(0.5f);
+        // A frame later, so every piece of the scene has taken its own colours first.
+        Invoke(() => SC?.fSetShadowOf(0.5f), 0);
         aniBonys?.Play("BonysMove");
     }
 

@@ -29,6 +29,20 @@ public sealed class BonysController : Component
     bool claiming;
     bool? tinted;
 
+    /// <summary>Raised when either collector has paid the day's gift, so every gift button reads the file again.</summary>
+    static event Action GiftPaid;
+
+    protected override void OnEnable() => GiftPaid += fReread;
+
+    protected override void OnDisable() => GiftPaid -= fReread;
+
+    void fReread()
+    {
+        if (_date == null) return;
+        _date.CreateDateFile();
+        fCheck();
+    }
+
     protected override void Start()
     {
         _date = new Date();
@@ -131,6 +145,7 @@ public sealed class BonysController : Component
         ProfilerSaver.fSaveShop();
         ProfilerSaver.fSaveTrophies();
         SafeSave.fRun(ProfilerSaver.fSaveFile, "the daily gift");
+        GiftPaid?.Invoke();
     }
 
     public void fShoweWindowBonys(bool value) => windowBonys?.SetActive(value);

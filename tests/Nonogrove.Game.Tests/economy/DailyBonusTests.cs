@@ -104,9 +104,14 @@ public class DailyBonusTests
             run.loop.StepSeconds(4);
             run.Click("fGateBonys");
             Assert.False(MapRun.Shown("Bonys"));
+            // The button has read the file again: no collect control, the countdown instead.
+            Assert.False(MapRun.Shown("buttonGet"));
+            Assert.Equal("1d 00h 00m 00s", MapRun.Find("timeText").GetComponent<Engine.Text>().text);
 
-            // The button read the file before the pop-up paid: it must look again before paying.
-            GameObject.Find("dayBonys").GetComponent<BonysController>().fGet();
+            // A claim started from a stale reading must look again before paying.
+            var gift = GameObject.Find("dayBonys").GetComponent<BonysController>();
+            gift.canGet = true;
+            gift.fGet();
             run.loop.StepSeconds(3);
             Assert.Equal(before + 2000, LVL.gate.Money);
             Assert.True(MapRun.Shown("windowBonysNoReady"));
