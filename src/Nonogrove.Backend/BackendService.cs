@@ -51,6 +51,7 @@ public static class BackendService
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton<IBackendStore>(store);
         builder.Services.AddSingleton(new LoginLimiter(options.failedLoginsPerWindow, options.failedLoginWindow));
+        builder.Services.AddSingleton(new AccountRoutes.LinkLimiter(new LoginLimiter(options.failedLoginsPerWindow, options.failedLoginWindow)));
         builder.Services.AddOpenApi();
 
         var app = builder.Build();

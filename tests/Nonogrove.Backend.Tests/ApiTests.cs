@@ -261,7 +261,8 @@ public class ApiTests : IAsyncLifetime
         Assert.Equal(10, code.code.Length);
         Assert.InRange(code.expiresAt - DateTimeOffset.UtcNow, TimeSpan.FromMinutes(9), TimeSpan.FromMinutes(10));
 
-        var typed = code.code[..5].ToLowerInvariant() + "-" + code.code[5..];
+        Assert.Matches("^[0-9]{10}$", code.code);
+        var typed = code.code[..5] + "-" + code.code[5..];
         var linked = await service.ReadAsync<RegisterAnswer>(await service.http.PostAsJsonAsync("/v1/accounts/link", new LinkRequest(typed, "second-install")));
         Assert.Equal((playerId, "eve_1"), (linked.playerId, linked.userName));
         Assert.Contains("used or expired", await RunningService.ErrorOf(
@@ -270,6 +271,14 @@ public class ApiTests : IAsyncLifetime
         Assert.Equal(playerId, (await service.ReadAsync<LoginAnswer>(await service.LoginAsync("eve_1", "second-install"))).playerId);
         Assert.Equal(playerId, (await service.ReadAsync<LoginAnswer>(await service.LoginAsync("eve_1", "first-install"))).playerId);
         await RunningService.ErrorOf(await service.LoginAsync("eve_1", "third-install"), 401);
+    }
+
+    [Fact]
+    public async Task Wrong_link_codes_are_limited_per_address()
+    {
+        for (int i = 0; i < 5; i++)
+            await RunningService.ErrorOf(await service.http.PostAsJsonAsync("/v1/accounts/link", new LinkRequest("00000" + i.ToString("D5"), "second-install")), 404);
+        Assert.Contains("too many", await RunningService.ErrorOf(await service.http.PostAsJsonAsync("/v1/accounts/link", new LinkRequest("1234567890", "second-install")), 429));
     }
 
     [Fact]

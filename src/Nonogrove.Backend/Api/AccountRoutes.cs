@@ -16,7 +16,7 @@ public static class AccountRoutes
             .Produces<LoginAnswer>().Produces<ErrorAnswer>(401).Produces<ErrorAnswer>(404).Produces<ErrorAnswer>(429)
             .WithSummary("Logs in; 404 means no such account, 429 too many failed log-ins for this name");
         app.MapPost("/v1/accounts/link", Link).Accepts<LinkRequest>("application/json")
-            .Produces<RegisterAnswer>().Produces<ErrorAnswer>(400).Produces<ErrorAnswer>(404)
+            .Produces<RegisterAnswer>().Produces<ErrorAnswer>(400).Produces<ErrorAnswer>(404).Produces<ErrorAnswer>(429)
             .WithSummary("Binds a new install (its own password) to the account of a one-time link code");
 
         me.MapPost("/link-code", NewLinkCode).Produces<LinkCodeAnswer>().WithSummary("A one-time code, valid 10 minutes, for linking another install");
@@ -70,15 +70,22 @@ public static class AccountRoutes
         return Results.Json(new LinkCodeAnswer(code, expires), Http.Json);
     }
 
-    static async Task<IResult> Link(HttpRequest request, IBackendStore store, ServiceOptions options)
+    static async Task<IResult> Link(HttpRequest request, IBackendStore store, ServiceOptions options, LinkLimiter limiter)
     {
+        // A code belongs to no name, so failed tries are limited per address instead.
+        string address = request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "unknown";
+        if (!limiter.limiter.MayTry(address)) return Http.Error(429, "too many wrong link codes; try again in a minute");
         var (body, error) = await Http.ReadJson<LinkRequest>(request, SmallBody);
         if (error != null) return error;
         string code = Secrets.NormaliseLinkCode(body.code);
         string invalid = Validate.First(code.Length is 0 or > 32 ? "code is missing" : null, Validate.Password(body.password));
         if (invalid != null) return Http.Error(400, invalid);
         string playerId = await store.RedeemLinkCodeAsync(Secrets.HashOf(code), Now());
-        if (playerId == null) return Http.Error(404, "the link code is unknown, used or expired");
+        if (playerId == null)
+        {
+            limiter.limiter.Failed(address);
+            return Http.Error(404, "the link code is unknown, used or expired");
+        }
         await store.AddCredentialAsync(playerId, options.hasher.Hash(body.password), Now());
         return Results.Json(new RegisterAnswer(playerId, await store.UserNameOfAsync(playerId)), Http.Json);
     }
@@ -99,6 +106,9 @@ public static class AccountRoutes
         await store.DeleteAccountAsync(http.PlayerId());
         return Results.NoContent();
     }
+
+    /// <summary>The failed link-code tries, apart from the failed log-ins.</summary>
+    public sealed record LinkLimiter(LoginLimiter limiter);
 
     internal static long Now() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 }

@@ -7,7 +7,12 @@ namespace Nonogrove.Backend.Api;
 public static class Http
 {
     /// <summary>Answers are JSON for programs, never embedded in a page, so quotes and markup stay unescaped.</summary>
-    public static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web) { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    public static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web) 
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        // A number sent as text is a client fault, not something to guess at.
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.Strict,
+    };
 
     public static IResult Error(int status, string message) => Results.Json(new ErrorAnswer(message), Json, statusCode: status);
 

@@ -30,7 +30,7 @@ public static class TelemetryRoutes
         string invalid = Validate.First(DeviceId(body.deviceId),
             events.Count > MaxEvents ? "at most " + MaxEvents + " events" : null,
             logs.Count > MaxLines ? "at most " + MaxLines + " log lines" : null);
-        invalid ??= Validate.First(events.Select(e => e == null ? "an event is empty" : Validate.Name(e.name, "event name"))
+        invalid ??= Validate.First(events.Select(e => e == null ? "an event is empty" : Validate.EventName(e.name))
             .Concat(logs.Select(Line)).ToArray());
         if (invalid != null) return Http.Error(400, invalid);
         var rows = events.Select(e => new TelemetryEvent(e.name, JsonSerializer.Serialize(e.parameters ?? new(), Http.Json))).ToList();

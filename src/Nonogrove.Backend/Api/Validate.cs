@@ -47,6 +47,10 @@ public static partial class Validate
     public static string Name(string name, string what) =>
         name != null && NameRule().IsMatch(name) ? null : what + " must be 1 to 100 letters, digits, spaces, '_', '.' or '-'";
 
+    /// <summary>Analytics event names carry colons and any letters ("Shop:Сonfirmation:Help_1").</summary>
+    public static string EventName(string name) =>
+        !string.IsNullOrEmpty(name) && name.Length <= 100 && !name.Any(char.IsControl) ? null : "event names are 1 to 100 characters without control characters";
+
     public static string Description(string text) =>
         text != null && text.Length <= MaxDescription && !text.Any(char.IsControl) ? null : "description must be at most " + MaxDescription + " characters without control characters";
 

@@ -13,16 +13,14 @@ public static class Secrets
     public static string NewTicket() => Base64Url(RandomNumberGenerator.GetBytes(32));
 
     /// <summary>
-    /// A link code a player types on another machine: 10 characters from an alphabet without
-    /// look-alikes (about 50 bits), enough for a single-use code that lives 10 minutes.
+    /// A link code a player types on another machine with a digit pad: 10 random digits. It is used
+    /// once, lives 10 minutes, and failed tries are limited per address, so guessing one is hopeless.
     /// </summary>
-    public static string NewLinkCode() => RandomNumberGenerator.GetString(LinkAlphabet, 10);
+    public static string NewLinkCode() => RandomNumberGenerator.GetString("0123456789", 10);
 
-    public const string LinkAlphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
-
-    /// <summary>A link code as typed: spaces and dashes dropped, letters upper-cased.</summary>
+    /// <summary>A link code as typed: spaces and dashes dropped.</summary>
     public static string NormaliseLinkCode(string typed) =>
-        new string((typed ?? "").Where(ch => ch != ' ' && ch != '-').Select(char.ToUpperInvariant).ToArray());
+        new string((typed ?? "").Where(ch => ch != ' ' && ch != '-').ToArray());
 
     public static string HashOf(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 

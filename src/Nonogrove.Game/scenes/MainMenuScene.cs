@@ -46,6 +46,7 @@ public static class MainMenuScene
         credit.gameObject.AddComponent<Copyright_Controller>().text = credit;
 
         menu.Exit = fExitWindow(texts, root, menu);
+        CloudUi.fMainMenu(texts, root, menu);
         var gui = OptionsPanel.fBuild(texts);
         options.onClick = gui.fOptions;
         menu.loader = LoadingOverlay.fBuild(texts, Scenes.map);
