@@ -17,6 +17,8 @@ public sealed class LinkDevices : Component
     public const int CodeLength = 10;
 
     public GameObject window;
+    /// <summary>Closed after a link, so the choice between the two copies is in view.</summary>
+    public Shell.GUI_Option options;
     public Text myCode, typedCode, status;
     public string typed = "";
     bool waiting;
@@ -93,7 +95,9 @@ public sealed class LinkDevices : Component
             {
                 waiting = false;
                 fStatus(success ? "link_txt_linked" : "link_txt_offline");
-                if (success) window?.SetActive(false);
+                if (!success) return;
+                window?.SetActive(false);
+                options?.fOK();
             });
         });
     }

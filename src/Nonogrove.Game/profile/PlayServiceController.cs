@@ -36,6 +36,11 @@ public sealed class PlayServiceController : Component
     public bool deleted { get; private set; }
 
     bool signInAnswered, watching = true, warnedTooLarge;
+    /// <summary>
+    /// After linking to another account, its copy must be read and the player must choose before
+    /// anything is written: a save meanwhile would put this device's profile over that account's.
+    /// </summary>
+    bool holdingSaves;
     /// <summary>The next copy read is offered in the choice window (after a pick, or after linking this install).</summary>
     bool compareAfterRead;
 
@@ -133,7 +138,7 @@ public sealed class PlayServiceController : Component
     public void fSaveGame()
     {
         if (deleted || !auth) return;
-        if (busy)
+        if (busy || holdingSaves)
         {
             dirty = true;
             return;
@@ -209,8 +214,10 @@ public sealed class PlayServiceController : Component
         }
         saveLoaded = true;
         fEndSequence();
-        if (document != null && compareAfterRead) ProfilerController.gate?.fCompare();
+        bool offer = document != null && compareAfterRead && ProfilerController.gate != null;
         compareAfterRead = false;
+        if (offer) ProfilerController.gate.fCompare();
+        else fReleaseSaves();
     }
 
     /// <summary>Opens a saved game picked by the player and offers it in the choice window.</summary>
@@ -297,7 +304,7 @@ public sealed class PlayServiceController : Component
     void fEndSequence()
     {
         busy = false;
-        if (!dirty || deleted) return;
+        if (!dirty || deleted || holdingSaves) return;
         dirty = false;
         fSaveGame();
     }
@@ -318,6 +325,18 @@ public sealed class PlayServiceController : Component
         Log.Warning("The cloud step did not finish within " + skipAfter + " s; going on without it");
     }
 
+    /// <summary>The player has chosen between the copies (or there was nothing to choose): saves go on.</summary>
+    public void fReleaseSaves()
+    {
+        if (!holdingSaves) return;
+        holdingSaves = false;
+        if (dirty && !busy && !deleted)
+        {
+            dirty = false;
+            fSaveGame();
+        }
+    }
+
     /// <summary>After this install was linked to another account: sign in again and read that account's copy.</summary>
     public void fSignInAgain(Action<bool> done)
     {
@@ -330,9 +349,11 @@ public sealed class PlayServiceController : Component
                 compareAfterRead = true;
                 StartCoroutine(fFetch());
             }
+            else fReleaseSaves();
             done?.Invoke(success);
         }
         PlayFabData.fClear();
+        holdingSaves = true;
         PFC.loggedIn += Answer;
         PFC.LoginIn(BackendIdentity.userName, BackendIdentity.password, BackendIdentity.email);
     }

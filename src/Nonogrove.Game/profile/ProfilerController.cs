@@ -51,7 +51,9 @@ public sealed class ProfilerController : Component
             cloudLevel, cloudMoney, cloudHints, cloudBooster);
         bool differ = localProfil.level != cloudProfil.level || localProfil.money != cloudProfil.money
             || localProfil.hints != cloudProfil.hints || localProfil.booster != cloudProfil.booster;
-        fVeiwSelect(local && remote && !error && differ);
+        bool offer = local && remote && !error && differ;
+        fVeiwSelect(offer);
+        if (!offer) cloud?.fReleaseSaves();
     }
 
     bool fSummarise(XmlDocument document, Profiler summary, string failure, Text level, Text money, Text hints, Text booster)
@@ -79,22 +81,29 @@ public sealed class ProfilerController : Component
     }
 
     /// <summary>Keeps the local profile; it overwrites the cloud copy at the next save.</summary>
-    public void fLoadLocalProfile() => fVeiwSelect(false);
+    public void fLoadLocalProfile()
+    {
+        fVeiwSelect(false);
+        PlayServiceController.gate?.fReleaseSaves();
+    }
 
     /// <summary>Makes the cloud copy the live profile; it is written to the profile's file at the next save.</summary>
     public void fLoadCloudProfile()
     {
         fVeiwSelect(false);
         var cloud = ProfilerData.playerCloudDoc;
-        if (cloud == null) return;
         try
         {
             // A copy of its own, so later saves into the live profile leave the cloud copy as read.
-            ProfilerLoader.fLoadDataFromDocument(ProfileXml.Load(ProfileXml.ToBytes(cloud)));
+            if (cloud != null) ProfilerLoader.fLoadDataFromDocument(ProfileXml.Load(ProfileXml.ToBytes(cloud)));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             ProfilerData.fLogFailure(e, nameof(fLoadCloudProfile));
+        }
+        finally
+        {
+            PlayServiceController.gate?.fReleaseSaves();
         }
     }
 

@@ -37,7 +37,8 @@ public static class CloudUi
     {
         var window = UiFactory.Window(root, "selectWindow", new Vector2(1160, 700));
         var panel = window.transform.Find("Panel");
-        var choice = window.AddComponent<ProfilerController>();
+        // On the always-active root: a component on the hidden window would never start.
+        var choice = root.gameObject.AddComponent<ProfilerController>();
         choice.selectWindow = window;
         LocalizedUi.Label(texts, panel, "Header", "cloud_txt_choice_header", UiStyle.HeadingSize * 0.8f, new Vector2(0, 270), new Vector2(1060, 80));
         (choice.localLevel, choice.localMoney, choice.localHints, choice.localBooster) = fColumn(texts, panel, "Local", "cloud_txt_local", -280);
@@ -62,8 +63,9 @@ public static class CloudUi
     {
         if (!fHasCloud) return;
         var window = UiFactory.Window(root, "linkWindow", new Vector2(1100, 900));
-        var link = window.AddComponent<LinkDevices>();
+        var link = root.gameObject.AddComponent<LinkDevices>();
         link.window = window;
+        link.options = gui;
         gui.LD = link;
         LocalizedUi.Button(texts, menu, "fLinkShow true", "link_btn_devices", new Vector2(0, -245), () => link.fLinkShow(true), size: new Vector2(360, 60), icon: UiIcon.Lock);
 

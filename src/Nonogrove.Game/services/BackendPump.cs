@@ -9,14 +9,16 @@ namespace Nonogrove.Game.Services;
 /// </summary>
 internal sealed class BackendPump : Component
 {
+    const string ObjectName = "BackendPump";
     static BackendPump live;
     readonly ConcurrentQueue<Action> arrived = new();
 
     /// <summary>The pump of this run, made on first use (on the main thread, where calls are made).</summary>
     public static BackendPump fLive()
     {
-        if (live != null && !live.gameObject.isDestroyed) return live;
-        var go = new GameObject("BackendPump");
+        // A new engine world (a test's new loop) drops the old one's objects without destroying them.
+        if (live != null && !live.gameObject.isDestroyed && GameObject.Find(ObjectName) == live.gameObject) return live;
+        var go = new GameObject(ObjectName);
         GameObject.DontDestroyOnLoad(go);
         live = go.AddComponent<BackendPump>();
         return live;
