@@ -67,7 +67,8 @@ public static class CloudUi
         link.window = window;
         link.options = gui;
         gui.LD = link;
-        LocalizedUi.Button(texts, menu, "fLinkShow true", "link_btn_devices", new Vector2(0, -245), () => link.fLinkShow(true), size: new Vector2(360, 60), icon: UiIcon.Lock);
+        // Phones have no full-screen and cursor rows, which leaves this place free.
+        LocalizedUi.Button(texts, menu, "fLinkShow true", "link_btn_devices", new Vector2(0, -40), () => link.fLinkShow(true), size: new Vector2(440, 72), icon: UiIcon.Lock);
 
         var panel = window.transform.Find("Panel");
         LocalizedUi.Label(texts, panel, "Header", "link_btn_devices", UiStyle.HeadingSize * 0.8f, new Vector2(0, 380), new Vector2(1000, 70));
@@ -85,7 +86,7 @@ public static class CloudUi
             var at = new Vector2(-140 + slot % 3 * 140, 120 - slot / 3 * 88);
             UiFactory.Button(pad.transform, "fLinkDigit " + d, d.ToString(), at, () => link.fLinkDigit(digit), size: key);
         }
-        UiFactory.IconButton(pad.transform, "fLinkErase", UiIcon.Arrow, new Vector2(-140, 120 - 3 * 88), link.fLinkErase, side: 76);
+        UiFactory.IconButton(pad.transform, "fLinkErase", UiIcon.Cross, new Vector2(-140, 120 - 3 * 88), link.fLinkErase, side: 76);
         LocalizedUi.Button(texts, pad.transform, "fLink", "link_btn_link", new Vector2(140, 120 - 3 * 88), link.fLink, UiStyle.primary, key);
 
         link.status = UiFactory.Label(panel, "status", "", UiStyle.BodySize * 0.85f, new Vector2(0, -330), new Vector2(1000, 50), UiStyle.inkSoft);
