@@ -17,14 +17,6 @@ public class CloudFaultTests : IDisposable
 
     public void Dispose() => world?.Dispose();
 
-    PointerDriver StartedGame()
-    {
-        var driver = new PointerDriver(Scenes.loader);
-        CloudWorld.StepUntil(driver.loop, () => SceneLoader.ActiveScene == Scenes.mainMenu && PlayServiceController.gate.saveLoaded);
-        driver.loop.Step(3);
-        return driver;
-    }
-
     static void Settle(PointerDriver driver) =>
         CloudWorld.StepUntil(driver.loop, () => !PlayServiceController.gate.busy && !PlayServiceController.gate.dirty);
 
@@ -39,7 +31,7 @@ public class CloudFaultTests : IDisposable
     public void A_save_made_while_a_write_is_in_flight_still_reaches_the_cloud()
     {
         world = new CloudWorld();
-        var driver = StartedGame();
+        var driver = CloudWorld.StartedGame();
         foreach (int coins in new[] { 10, 20, 30 })
         {
             LVL.gate.Money = coins;
@@ -58,7 +50,7 @@ public class CloudFaultTests : IDisposable
     public void A_save_pending_when_the_copy_is_deleted_does_not_bring_it_back()
     {
         world = new CloudWorld();
-        var driver = StartedGame();
+        var driver = CloudWorld.StartedGame();
         LVL.gate.Money = 10;
         ProfilerSaver.fSaveFile();
         ProfilerSaver.fSaveFile();   // pending behind the first
@@ -88,7 +80,7 @@ public class CloudFaultTests : IDisposable
         world.Send(HttpMethod.Put, "/v1/players/me/saved-games/MySaveGame", ticket,
             new { baseVersion = 0, description = "bad", playedTimeSeconds = 0, data = Encoding.UTF8.GetBytes(copy) }).EnsureSuccessStatusCode();
 
-        StartedGame();
+        CloudWorld.StartedGame();
 
         Assert.Null(ProfilerData.playerCloudDoc);
         Assert.False(PlayServiceController.gate.cloudProfileLoaded);
@@ -101,7 +93,7 @@ public class CloudFaultTests : IDisposable
     public void A_profile_over_2_MB_is_not_uploaded_and_is_logged_once()
     {
         world = new CloudWorld();
-        var driver = StartedGame();
+        var driver = CloudWorld.StartedGame();
         string ticket = world.Login(BackendIdentity.userName, BackendIdentity.password);
         byte[] before = world.SavedGame(ticket);
         ((XmlElement)ProfilerData.playerDoc.DocumentElement.FirstChild).SetAttribute("pad", new string('x', 2 * 1024 * 1024));
@@ -119,7 +111,7 @@ public class CloudFaultTests : IDisposable
     {
         world = new CloudWorld();
         DeploymentSettings.fSet(BackendIdentity.EmailSetting, "anna.smith@example.org");
-        StartedGame();
+        CloudWorld.StartedGame();
 
         var log = world.shell.profile.log.Select(l => l.text).ToList();
         Assert.Contains("emailField = a***@***.org", log);

@@ -22,16 +22,20 @@ public class CloudTests : IDisposable
 
     static XmlDocument Parse(byte[] bytes) => ProfileXml.Load(bytes);
 
-    /// <summary>A scene that just opened starts its components in the next frame.</summary>
-    static void StartScene(PointerDriver driver) => driver.loop.Step(3);
+    static PointerDriver Started() => CloudWorld.StartedGame(() => PlayServiceController.gate.cloudProfileLoaded);
+
+    /// <summary>Options, privacy, withdraw, confirm.</summary>
+    static void Withdraw(PointerDriver driver)
+    {
+        foreach (string control in new[] { "fOptions", "EnableMainWindow true", "EnableDeleteWindow true", "DeletePP" })
+            driver.Click(control);
+    }
 
     [Fact]
     public void A_first_start_with_no_saved_game_writes_the_profile_reads_it_back_and_shows_no_window()
     {
         world = new CloudWorld();
-        var driver = new PointerDriver(Scenes.loader);
-        CloudWorld.StepUntil(driver.loop, () => SceneLoader.ActiveScene == Scenes.mainMenu && PlayServiceController.gate.cloudProfileLoaded);
-        StartScene(driver);
+        var driver = Started();
         driver.loop.Step(5);
 
         var cloud = PlayServiceController.gate;
@@ -158,15 +162,10 @@ public class CloudTests : IDisposable
     public void Withdrawing_consent_deletes_the_backend_account_and_then_quits()
     {
         world = new CloudWorld();
-        var driver = new PointerDriver(Scenes.loader);
-        CloudWorld.StepUntil(driver.loop, () => SceneLoader.ActiveScene == Scenes.mainMenu && PlayServiceController.gate.cloudProfileLoaded);
-        StartScene(driver);
+        var driver = Started();
         string userName = BackendIdentity.userName, password = BackendIdentity.password;
 
-        driver.Click("fOptions");
-        driver.Click("EnableMainWindow true");
-        driver.Click("EnableDeleteWindow true");
-        driver.Click("DeletePP");
+        Withdraw(driver);
         CloudWorld.StepUntil(driver.loop, () => !driver.loop.Running);
 
         var login = world.http.PostAsync("/v1/accounts/login", new StringContent("{\"userName\":\"" + userName + "\",\"password\":\"" + password + "\"}", Encoding.UTF8, "application/json")).Result;
@@ -178,15 +177,10 @@ public class CloudTests : IDisposable
     public void A_failed_account_deletion_is_logged_and_the_game_stays_open()
     {
         world = new CloudWorld();
-        var driver = new PointerDriver(Scenes.loader);
-        CloudWorld.StepUntil(driver.loop, () => SceneLoader.ActiveScene == Scenes.mainMenu && PlayServiceController.gate.cloudProfileLoaded);
-        StartScene(driver);
+        var driver = Started();
         PlayFabData.AuthKey = "a-ticket-the-service-does-not-know";
 
-        driver.Click("fOptions");
-        driver.Click("EnableMainWindow true");
-        driver.Click("EnableDeleteWindow true");
-        driver.Click("DeletePP");
+        Withdraw(driver);
         CloudWorld.StepUntil(driver.loop, () => world.shell.profile.log.Any(l => l.text.StartsWith("The backend account could not be deleted")));
         driver.loop.Step(3);
 
@@ -197,9 +191,7 @@ public class CloudTests : IDisposable
     public void A_link_code_moves_the_account_to_a_second_install_which_reads_the_first_ones_saved_game()
     {
         world = new CloudWorld();
-        var first = new PointerDriver(Scenes.loader);
-        CloudWorld.StepUntil(first.loop, () => SceneLoader.ActiveScene == Scenes.mainMenu && PlayServiceController.gate.cloudProfileLoaded);
-        StartScene(first);
+        var first = Started();
         LVL.gate.Money = 4321;
         ProfilerSaver.fSaveShop();
         ProfilerSaver.fSaveFile();
@@ -215,9 +207,7 @@ public class CloudTests : IDisposable
         CloudWorld.fResetCloud();
         using var second = new Nonogrove.Game.Tests.Profile.ProfileWorld();
         CloudWorld.fPointAt(world.address);
-        var driver = new PointerDriver(Scenes.loader);
-        CloudWorld.StepUntil(driver.loop, () => SceneLoader.ActiveScene == Scenes.mainMenu && PlayServiceController.gate.cloudProfileLoaded);
-        StartScene(driver);
+        var driver = Started();
         Assert.NotEqual(firstUser, BackendIdentity.userName);
         Assert.NotEqual(4321, LVL.gate.Money);
         driver.Click("fOptions");

@@ -60,6 +60,16 @@ internal sealed class CloudWorld : IDisposable
         }
     }
 
+    /// <summary>Runs the start-up from the loading scene to a started main menu, the cloud step finished.</summary>
+    public static PointerDriver StartedGame(Func<bool> also = null)
+    {
+        var driver = new PointerDriver(Scenes.loader);
+        StepUntil(driver.loop, () => SceneLoader.ActiveScene == Scenes.mainMenu && PlayServiceController.gate.saveLoaded && (also?.Invoke() ?? true));
+        // A scene that just opened starts its components in the next frame.
+        driver.loop.Step(3);
+        return driver;
+    }
+
     /// <summary>Registers this install's account the way the game would, and gives its ticket.</summary>
     public string RegisterThisInstall()
     {
