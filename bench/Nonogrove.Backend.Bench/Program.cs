@@ -9,7 +9,9 @@ using Nonogrove.Backend.Security;
 // Load benchmark of the backend on loopback: N simulated players at once, each logging in, then
 // committing a saved game C times, changing its coins K times and reading its saved game back once.
 //   dotnet run -c Release --project bench/Nonogrove.Backend.Bench -- --db sqlite:/tmp/x.db [--players 1000]
-//     [--commits 20] [--profile-kb 250] [--changes 10] [--max-seconds 900] [--pbkdf2-iterations N]
+//     [--commits 20] [--profile-kb 250] [--changes 10] [--max-seconds 900] [--pbkdf2-iterations N] [--think-ms 0]
+// --think-ms paces each player like a person playing: a random pause of 0 to twice that between two of
+// its requests (and before its first), instead of sending them back to back.
 // Every request is counted; none may fail, and the coins must add up exactly. Exit code 1 otherwise.
 var options = Args.Parse(args);
 var service = new ServiceOptions { urls = "http://127.0.0.1:0", db = options.db, hasher = new PasswordHasher(options.iterations) };
@@ -24,7 +26,7 @@ long expectedCoins = 0, failures = 0, skipped = 0;
 var failureSamples = new System.Collections.Concurrent.ConcurrentQueue<string>();
 
 byte[] profile = Profile(options.profileKb * 1024);
-Console.WriteLine($"{options.players} players, {options.commits} commits of {options.profileKb} KB, {options.changes} coin changes, 1 read; " +
+Console.WriteLine($"{options.players} players, {options.commits} commits of {options.profileKb} KB, {options.changes} coin changes, 1 read, think {options.thinkMs} ms; " +
                   $"{service.db.Split(':')[0]}, PBKDF2 {options.iterations} iterations, at most {options.maxSeconds} s");
 
 // Accounts are made first and not timed: the load is the players' sessions.
@@ -48,12 +50,14 @@ return failures == 0 && skipped == 0 && expectedCoins == total ? 0 : 1;
 async Task Player(string name)
 {
     var random = new Random(name.GetHashCode());
+    await Think(random);
     var login = await Timed("login", () => http.PostAsJsonAsync("/v1/accounts/login", new { userName = name, password = "bench-secret-" + name }));
     if (login == null) return;
     string ticket = (await login.Content.ReadFromJsonAsync<LoginAnswer>(Http.Json)).ticket;
     long version = 0;
     for (int i = 0; i < options.commits; i++)
     {
+        await Think(random);
         var answer = await Timed("commit", () => Send(HttpMethod.Put, "/v1/players/me/saved-games/MySaveGame", ticket,
             new SavedGameCommit(version, "Saved game " + i, 0, profile)));
         if (answer == null) return;
@@ -65,14 +69,18 @@ async Task Player(string name)
         bool subtract = balance > 0 && random.Next(3) == 0;
         long amount = subtract ? random.Next(1, (int)balance + 1) : random.Next(1, 500);
         string verb = subtract ? "subtract" : "add";
+        await Think(random);
         var answer = await Timed("currency", () => Send(HttpMethod.Post, "/v1/players/me/currency/GC/" + verb, ticket, new CurrencyChange(amount, name + "-" + i)));
         if (answer == null) return;
         balance = (await answer.Content.ReadFromJsonAsync<CurrencyAnswer>(Http.Json)).balance;
         Interlocked.Add(ref expectedCoins, subtract ? -amount : amount);
     }
+    await Think(random);
     var read = await Timed("read", () => Send(HttpMethod.Get, "/v1/players/me/saved-games/MySaveGame/data", ticket, null));
     if (read != null && (await read.Content.ReadAsByteArrayAsync()).Length != profile.Length) Fail("read", "wrong length");
 }
+
+Task Think(Random random) => options.thinkMs == 0 ? Task.CompletedTask : Task.Delay(random.Next(0, 2 * options.thinkMs + 1));
 
 async Task<HttpResponseMessage> Timed(string kind, Func<Task<HttpResponseMessage>> call)
 {
@@ -142,7 +150,7 @@ sealed class Timings
     }
 }
 
-sealed record Args(string db, int players, int commits, int profileKb, int changes, int maxSeconds, int iterations)
+sealed record Args(string db, int players, int commits, int profileKb, int changes, int maxSeconds, int iterations, int thinkMs)
 {
     public static Args Parse(string[] args)
     {
@@ -153,9 +161,9 @@ sealed record Args(string db, int players, int commits, int profileKb, int chang
         }
         var parsed = new Args(Get("--db", "sqlite:" + Path.Combine(Path.GetTempPath(), "nonogrove-bench-" + Guid.NewGuid().ToString("N") + ".db")),
             int.Parse(Get("--players", "1000")), int.Parse(Get("--commits", "20")), int.Parse(Get("--profile-kb", "250")),
-            int.Parse(Get("--changes", "10")), int.Parse(Get("--max-seconds", "900")), int.Parse(Get("--pbkdf2-iterations", PasswordHasher.DefaultIterations.ToString())));
-        if (parsed.players is < 1 or > 5000 || parsed.commits is < 0 or > 100 || parsed.profileKb is < 1 or > 2048 || parsed.maxSeconds is < 1 or > 3600)
-            throw new ArgumentException("players 1..5000, commits 0..100, profile-kb 1..2048, max-seconds 1..3600");
+            int.Parse(Get("--changes", "10")), int.Parse(Get("--max-seconds", "900")), int.Parse(Get("--pbkdf2-iterations", PasswordHasher.DefaultIterations.ToString())), int.Parse(Get("--think-ms", "0")));
+        if (parsed.players is < 1 or > 5000 || parsed.commits is < 0 or > 100 || parsed.profileKb is < 1 or > 2048 || parsed.maxSeconds is < 1 or > 3600 || parsed.thinkMs is < 0 or > 60_000)
+            throw new ArgumentException("players 1..5000, commits 0..100, profile-kb 1..2048, max-seconds 1..3600, think-ms 0..60000");
         return parsed;
     }
 }
