@@ -57,6 +57,7 @@ public static class MainMenuScene
         var corner = UiFactory.Group(root, "GiftCorner");
         corner.AddComponent<Anchor>().kind = Anchor.Kind.TopRight;
         menu.dayBonys = DailyGift.fButton(texts, corner.transform, new Vector2(-140, -130), root);
+        CloudUi.fMainMenu(texts, root, menu);
         var gui = OptionsPanel.fBuild(texts);
         options.onClick = gui.fOptions;
         var shopScreen = ShopScreen.fBuild(texts);

@@ -1,0 +1,88 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+
+namespace Nonogrove.Backend.Storage;
+
+/// <summary>
+/// Which database engine the service runs on, and how to open it: "sqlite:PATH" for the embedded
+/// default, "postgres:CONNSTRING" for a deployment of several copies.
+/// </summary>
+public sealed class Database
+{
+    public enum Engine { Sqlite, Postgres }
+
+    public Engine engine { get; }
+    readonly string connectionString;
+    readonly NpgsqlDataSource postgres;
+
+    Database(Engine engine, string connectionString)
+    {
+        this.engine = engine;
+        this.connectionString = connectionString;
+        if (engine == Engine.Postgres) postgres = NpgsqlDataSource.Create(connectionString);
+    }
+
+    /// <summary>Parses a "--db" value; throws <see cref="ArgumentException"/> with a readable reason.</summary>
+    public static Database Parse(string spec)
+    {
+        if (spec.StartsWith("sqlite:", StringComparison.Ordinal))
+        {
+            string path = Path.GetFullPath(spec["sqlite:".Length..]);
+            if (path.Length == 0) throw new ArgumentException("sqlite: needs a file path");
+            Directory.CreateDirectory(Path.GetDirectoryName(path));
+            var builder = new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                ForeignKeys = true,
+                Pooling = true,
+                DefaultTimeout = 30,
+            };
+            return new Database(Engine.Sqlite, builder.ToString());
+        }
+        if (spec.StartsWith("postgres:", StringComparison.Ordinal))
+        {
+            string conn = spec["postgres:".Length..];
+            try { _ = new NpgsqlConnectionStringBuilder(conn); }
+            catch (ArgumentException e) { throw new ArgumentException("postgres: connection string not understood: " + e.Message); }
+            return new Database(Engine.Postgres, conn);
+        }
+        throw new ArgumentException("--db must be sqlite:PATH or postgres:CONNSTRING");
+    }
+
+    /// <summary>The default database: a SQLite file in the service's data folder.</summary>
+    public static string DefaultSpec()
+    {
+        string data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(data))
+            data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return "sqlite:" + Path.Combine(data, "Nonogrove-backend", "backend.db");
+    }
+
+    public async Task<DbConnection> OpenAsync()
+    {
+        if (engine == Engine.Postgres) return await postgres.OpenConnectionAsync();
+        var connection = new SqliteConnection(connectionString);
+        await connection.OpenAsync();
+        return connection;
+    }
+
+    /// <summary>
+    /// A write transaction. SQLite takes its write lock at the start (BEGIN IMMEDIATE), so two
+    /// writers never deadlock upgrading a read lock; PostgreSQL locks rows as they are touched.
+    /// </summary>
+    public async Task<DbTransaction> BeginWriteAsync(DbConnection connection) =>
+        connection is SqliteConnection sqlite
+            ? sqlite.BeginTransaction(deferred: false)
+            : await connection.BeginTransactionAsync();
+
+    /// <summary>Settings that make the SQLite file serve concurrent readers beside one writer.</summary>
+    public async Task PrepareAsync()
+    {
+        if (engine != Engine.Sqlite) return;
+        await using var connection = await OpenAsync();
+        await using var wal = connection.CreateCommand();
+        wal.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL;";
+        await wal.ExecuteNonQueryAsync();
+    }
+}
