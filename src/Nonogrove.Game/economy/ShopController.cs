@@ -51,6 +51,8 @@ public sealed class ShopController : Component
         if (PlayFabData.AuthKey != null) LoadMarketMenu();
         freeHintDateTime = FreeHints.fCheckDay();
         ResetFreeHintsButton();
+        // The network needs a moment to have a video ready; it is woken with the shop.
+        IronSourceController.Spawn();
     }
 
     // ----- showing -----
