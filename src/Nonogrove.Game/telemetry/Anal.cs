@@ -11,6 +11,7 @@ namespace Nonogrove.Game.Telemetry;
 public sealed class Anal : Component
 {
     public const int MAX_QUEUE = 1000, BATCH = 10;
+    const string ObjectName = "Anal";
 
     public static Anal gate;
 
@@ -22,7 +23,10 @@ public sealed class Anal : Component
 
     /// <summary>The live instance, made (and kept across scenes on phones) when there is none.</summary>
     public static Anal Spawn() =>
-        gate != null && !gate.gameObject.isDestroyed ? gate : new GameObject("Anal").AddComponent<Anal>();
+        // One of an earlier engine world (a test's previous loop) is not reused.
+        gate != null && !gate.gameObject.isDestroyed && GameObject.Find(ObjectName) == gate.gameObject
+            ? gate
+            : new GameObject(ObjectName).AddComponent<Anal>();
 
     // Made before the edition is read, so it is kept on every edition; on desktops it stays silent.
     protected override void Awake()

@@ -20,7 +20,7 @@ public sealed class RemoteLogger : Component
     public const int maxParams = 10, MAX_QUEUE = 1000;
     public static readonly TimeSpan timeout = TimeSpan.FromSeconds(10);
     public const string warning = "Warning: ", error = "Error: ", n = "\n", deviceId = "?deviceId=", p = "&p", equal = "=";
-    const string OWN = "Remote Logger";
+    const string OWN = "Remote Logger", ObjectName = "RemoteLogger";
 
     public static RemoteLogger instance;
     public static bool isEnable;
@@ -35,7 +35,9 @@ public sealed class RemoteLogger : Component
     public int sent;
 
     public static RemoteLogger Spawn() =>
-        instance != null && !instance.gameObject.isDestroyed ? instance : new GameObject("RemoteLogger").AddComponent<RemoteLogger>();
+        instance != null && !instance.gameObject.isDestroyed && GameObject.Find(ObjectName) == instance.gameObject
+            ? instance
+            : new GameObject(ObjectName).AddComponent<RemoteLogger>();
 
     /// <summary>The configured endpoint: the setting, else the backend's "v1/logs", else empty.</summary>
     public static string fEndpoint()
@@ -53,6 +55,8 @@ public sealed class RemoteLogger : Component
     }
 
     protected override void Start() => fStartIfAllowed();
+
+    public override void OnApplicationQuit() => Log.Written -= HandleLog;
 
     protected override void OnDestroy()
     {
