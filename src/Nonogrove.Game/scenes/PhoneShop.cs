@@ -18,9 +18,9 @@ using Text = Nonogrove.Engine.Text;
 public static class PhoneShop
 {
     public const int SortingOrder = 30;
-    static readonly Vector2 panelSize = new(1540, 900);
+    static readonly Vector2 panelSize = new(1540, 780);
     static readonly Vector2 cardSize = new(224, 340);
-    const float CARD_STEP = 244, CARDS_Y = -50;
+    const float CARD_STEP = 244, CARDS_Y = -60;
     const int HINT_ITEMS = 5, ITEMS = 9;
 
     /// <summary>The shop, closed; its controller sits on <paramref name="holder"/>, which stays active.</summary>

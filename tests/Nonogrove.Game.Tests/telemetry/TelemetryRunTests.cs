@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Net.Http.Json;
 using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using Nonogrove.Engine;
@@ -50,9 +51,13 @@ public sealed class TelemetryRunTests : IDisposable
     public void PackNineLevelTwoReportsLevelStartedWith48OnPhonesWithConsentOnly(string edition, bool consent, bool reported)
     {
         using var backend = new LoopbackBackend();
+        // A warm service: the run is over in a second or two of real time, and what is still
+        // queued or in flight when it quits is not waited for.
+        backend.http.PostAsJsonAsync("/v1/telemetry", new { deviceId = "warm-up", events = Array.Empty<object>(), logs = Array.Empty<string>() })
+            .Result.EnsureSuccessStatusCode();
         Prepare(backend.address, consent);
-        Assert.Equal(0, Run("--edition", edition, "--scene", "Tessel", "--level", "9", "2", "--quit-after", "20"));
-        WaitFor(() => backend.Events().Any(e => e.name == "Level:Started") && backend.LogLines().Count > 0, reported ? 10 : 1.5);
+        Assert.Equal(0, Run("--edition", edition, "--scene", "Tessel", "--level", "9", "2", "--quit-after", "60"));
+        WaitFor(() => backend.Events().Any(e => e.name == "Level:Started") && backend.LogLines().Contains("Level:Startedlevel_num48"), reported ? 10 : 1.5);
         var events = backend.Events();
         if (!reported)
         {
