@@ -24,11 +24,11 @@ public sealed class Database
     }
 
     /// <summary>Parses a "--db" value; throws <see cref="ArgumentException"/> with a readable reason.</summary>
-    public static Database Parse(string spec)
+    public static Database Parse(string setting)
     {
-        if (spec.StartsWith("sqlite:", StringComparison.Ordinal))
+        if (setting.StartsWith("sqlite:", StringComparison.Ordinal))
         {
-            string path = Path.GetFullPath(spec["sqlite:".Length..]);
+            string path = Path.GetFullPath(setting["sqlite:".Length..]);
             if (path.Length == 0) throw new ArgumentException("sqlite: needs a file path");
             Directory.CreateDirectory(Path.GetDirectoryName(path));
             var builder = new SqliteConnectionStringBuilder
@@ -40,9 +40,9 @@ public sealed class Database
             };
             return new Database(Engine.Sqlite, builder.ToString());
         }
-        if (spec.StartsWith("postgres:", StringComparison.Ordinal))
+        if (setting.StartsWith("postgres:", StringComparison.Ordinal))
         {
-            string conn = spec["postgres:".Length..];
+            string conn = setting["postgres:".Length..];
             try { _ = new NpgsqlConnectionStringBuilder(conn); }
             catch (ArgumentException e) { throw new ArgumentException("postgres: connection string not understood: " + e.Message); }
             return new Database(Engine.Postgres, conn);
@@ -51,7 +51,7 @@ public sealed class Database
     }
 
     /// <summary>The default database: a SQLite file in the service's data folder.</summary>
-    public static string DefaultSpec()
+    public static string DefaultSetting()
     {
         string data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(data))
