@@ -23,7 +23,8 @@ public static class CheckCommand
         // An unreadable file's message already starts with its "file:line".
         if (report.Level == null) return $"{report.Problems[0]} (refused)";
         if (!report.Ok) return $"{report.Source}: refused: {string.Join("; ", report.Problems)}";
-        var logic = report.Proof.Logic;
-        return $"{report.Source}: ok, {report.Level.Width}x{report.Level.Height}, logic alone in {logic.LinePasses} line passes, depth {logic.Depth}, difficulty {report.Difficulty}";
+        var sweeps = report.Sweeps;
+        return $"{report.Source}: ok, {report.Level.Width}x{report.Level.Height}, {sweeps.Sweeps} sweeps, "
+            + $"{sweeps.FirstSweepShare * 100:0}% in the first, deepest step {sweeps.Deepest}, difficulty {report.Difficulty}";
     }
 }
