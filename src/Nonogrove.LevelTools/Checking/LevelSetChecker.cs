@@ -53,7 +53,7 @@ public static class LevelSetChecker
             {
                 if (levels[j] == null || Path.GetExtension(files[j]).ToLowerInvariant() != kind) continue;
                 double overlap = silhouettes[i].Overlap(silhouettes[j]);
-                if (overlap > MaxSilhouetteOverlap && overlap < 1 && (found[i] == null || overlap > found[i].Value.Item2))
+                if (overlap > MaxSilhouetteOverlap && (found[i] == null || overlap > found[i].Value.Item2))
                     found[i] = (levels[j].Source, overlap);
             }
         });

@@ -22,9 +22,11 @@ public static class CheckCommand
     {
         // An unreadable file's message already starts with its "file:line".
         if (report.Level == null) return $"{report.Problems[0]} (refused)";
-        if (!report.Ok) return $"{report.Source}: refused: {string.Join("; ", report.Problems)}";
-        var sweeps = report.Sweeps;
-        return $"{report.Source}: ok, {report.Level.Width}x{report.Level.Height}, {sweeps.Sweeps} sweeps, "
-            + $"{sweeps.FirstSweepShare * 100:0}% in the first, deepest step {sweeps.Deepest}, difficulty {report.Difficulty}";
+        // A refused level that logic solves still shows its measures, to guide the fix.
+        string measures = report.Difficulty == null ? "" : $"{report.Level.Width}x{report.Level.Height}, {report.Sweeps.Sweeps} sweeps, "
+            + $"{report.Sweeps.FirstSweepShare * 100:0}% in the first, deepest step {report.Sweeps.Deepest}, difficulty {report.Difficulty}";
+        if (report.Ok) return $"{report.Source}: ok, {measures}";
+        string refused = $"{report.Source}: refused: {string.Join("; ", report.Problems)}";
+        return measures.Length == 0 ? refused : $"{refused} ({measures})";
     }
 }

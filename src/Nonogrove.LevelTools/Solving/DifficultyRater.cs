@@ -7,12 +7,13 @@ namespace Nonogrove.LevelTools.Solving;
 /// <item>first sweep: the share of the board still open after the first sweep (weight 0.3);</item>
 /// <item>deepest step: clue alone 0, one kind of mark 0.5, both kinds 1 (weight 0.1).</item>
 /// </list>
-/// The weighted sum, 0..1, times 10, rounded.
+/// The weighted sum, 0..1, times 10, rounded half away from zero.
 /// </summary>
 public static class DifficultyRater
 {
     public const int HardestSweeps = 32;
-    const double SweepWeight = 0.6, OpenWeight = 0.3, DeductionWeight = 0.1;
+    // Points out of 10.
+    const double SweepPoints = 6, OpenPoints = 3, DeductionPoints = 1;
 
     public static int Rate(SweepProfile profile)
     {
@@ -24,7 +25,7 @@ public static class DifficultyRater
             LineDeduction.OneKindOfMark => 0.5,
             _ => 0,
         };
-        double score = SweepWeight * sweeps + OpenWeight * open + DeductionWeight * deduction;
-        return (int)Math.Clamp(Math.Round(score * 10), 0, 10);
+        double points = SweepPoints * sweeps + OpenPoints * open + DeductionPoints * deduction;
+        return (int)Math.Clamp(Math.Round(points, MidpointRounding.AwayFromZero), 0, 10);
     }
 }

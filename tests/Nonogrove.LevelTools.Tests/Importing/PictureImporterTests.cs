@@ -32,6 +32,24 @@ public class PictureImporterTests
         return image;
     }
 
+    /// <summary>Four pixels per cell: picture cells red in even columns and blue in odd ones, the rest white.</summary>
+    static Image PictureOf(string[] rows)
+    {
+        int w = rows[0].Length * 4, h = rows.Length * 4;
+        var image = new Image(w, h);
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                bool filled = rows[y / 4][x / 4] == '#';
+                (byte r, byte g, byte b) = !filled ? ((byte)255, (byte)255, (byte)255) : x / 4 % 2 == 0 ? ((byte)220, (byte)40, (byte)40) : ((byte)30, (byte)60, (byte)200);
+                int o = (y * w + x) * 4;
+                (image.Pixels[o], image.Pixels[o + 1], image.Pixels[o + 2], image.Pixels[o + 3]) = (r, g, b, 255);
+            }
+        }
+        return image;
+    }
+
     [Fact]
     public void PictureBecomesBoardCellsWithTheBorderColourAsBackground()
     {
@@ -58,7 +76,7 @@ public class PictureImporterTests
     {
         using var folder = new TempFolder();
         string png = Path.Combine(folder.Path, "flag.png");
-        File.WriteAllBytes(png, PngEncoder.Encode(Picture()));
+        File.WriteAllBytes(png, PngEncoder.Encode(PictureOf(Pictures.FourCrosses)));
         string outFile = Path.Combine(folder.Path, "flag.txt");
         var messages = new StringWriter();
         string[] args = { png, "--size", "10x10", "--colors", "3", "--title", "Flag", "--out", outFile };
