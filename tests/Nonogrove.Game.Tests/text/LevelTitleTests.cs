@@ -1,0 +1,62 @@
+using Nonogrove.Game.Board;
+using Nonogrove.Game.Localization;
+using Nonogrove.Game.Tests.Board;
+using Nonogrove.Game.Tests.Level;
+
+namespace Nonogrove.Game.Tests.Text;
+
+/// <summary>Every shipped picture has a name in every language, and the finish panels show it.</summary>
+[Collection("Global state")]
+public class LevelTitleTests : IDisposable
+{
+    readonly Dictionary<string, string> before = Localizator.text;
+
+    public void Dispose() => Localizator.text = before;
+
+    static IEnumerable<string> ShippedLevelKeys()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Nonogrove.slnx"))) dir = dir.Parent;
+        var levels = Path.Combine(dir?.FullName ?? throw new DirectoryNotFoundException("no Nonogrove.slnx above the tests"), "content", "Levels");
+        foreach (var file in Directory.EnumerateFiles(levels, "Level_*.xml", SearchOption.AllDirectories))
+        {
+            int world = int.Parse(Path.GetFileName(Path.GetDirectoryName(file))["Pack_".Length..]);
+            int number = int.Parse(Path.GetFileNameWithoutExtension(file)["Level_".Length..]);
+            yield return LevelTitle.fKey(world, number);
+        }
+    }
+
+    [Fact]
+    public void Every_shipped_level_has_its_own_name_in_every_table()
+    {
+        var keys = ShippedLevelKeys().ToList();
+        Assert.Equal(200, keys.Count);
+        foreach (string language in ShippedTables.Languages)
+        {
+            var table = ShippedTables.Table(language);
+            var missing = keys.Where(k => !table.TryGetValue(k, out var name) || string.IsNullOrWhiteSpace(name));
+            Assert.Empty(missing);
+            var repeated = keys.GroupBy(k => table[k]).Where(g => g.Count() > 1).Select(g => g.Key);
+            Assert.Empty(repeated);
+        }
+    }
+
+    [Theory]
+    [InlineData("en", false)]
+    [InlineData("ru", false)]
+    [InlineData("de", false)]
+    [InlineData("fr", false)]
+    [InlineData("ru", true)]
+    [InlineData("fr", true)]
+    public void The_finish_panel_names_the_picture_in_the_players_language(string language, bool mobile)
+    {
+        var table = ShippedTables.Table(language);
+        using var run = new BoardRun(LevelPlay.Bars, mobile, prepare: () => Localizator.text = table);
+        // Pack 1 level 0 is the level file Levels/Pack_0/Level_5.
+        Assert.Equal("Levels/Pack_0/Level_5", LVL.gate.LevelWay);
+        (mobile ? run.Tap(LevelPlay.Bars) : run.Solve(LevelPlay.Bars)).Wait(LevelPlay.SHOW).Click("Continue");
+        Assert.True(LevelPlay.IsShown(mobile ? "FinishMobile" : "Finish"));
+        var title = Nonogrove.Engine.GameObject.Find("PictureTitle").GetComponent<Nonogrove.Engine.Text>();
+        Assert.Equal(table["level_title_0_5"], title.text);
+    }
+}
