@@ -9,11 +9,16 @@ namespace Nonogrove.Game.Tests.Profile;
 [Collection("Global state")]
 public class ProgressTests
 {
-    /// <summary>A fresh board of the level loader's making: nothing marked, nothing locked.</summary>
+    /// <summary>
+    /// A fresh board of the level loader's making: nothing marked, nothing locked; its picture
+    /// holds the cells 0, 0 and 3, 7 (those <see cref="PlaySome"/> paints).
+    /// </summary>
     internal static Tessel Board(int width, int height)
     {
         Tessel tessel = Tessel.gate;
         tessel.girdSize = new[] { width, height };
+        tessel.controlCells = new int[width, height];
+        tessel.controlCells[0, 0] = tessel.controlCells[3, 7] = Tessel.paint;
         tessel.paintedCells = new int[width, height];
         tessel.boostedCells = new bool[width, height];
         tessel.cellsScript = new TesselCell[width, height];
@@ -157,6 +162,29 @@ public class ProgressTests
         Assert.Equal((0, 0), (tessel.errors, tessel.playTime));
         Assert.DoesNotContain(Tessel.paint, tessel.paintedCells.Cast<int>());
         Assert.Contains(world.log, l => l.text.StartsWith("Unfinished board pe3ty552_3 unreadable"));
+    }
+
+    [Theory]
+    [InlineData(10, 10, "saved 10x15, the level is 10x10")]
+    [InlineData(15, 15, "saved 10x15, the level is 15x15")]
+    [InlineData(10, 15, "cell 0, 0 is marked for another picture")]
+    public void ABoardSavedForAnotherPictureIsDroppedWithOneLogLine(int width, int height, string reason)
+    {
+        using ProfileWorld world = WorldAtLevel();
+        PlaySome();
+        ProfilerLevelProgress.fSaveProgress();
+
+        // The level file has since changed: another size, or the same size with another picture.
+        Tessel tessel = Board(width, height);
+        tessel.controlCells[0, 0] = tessel.controlCells[3, 7] = width == 10 && height == 15 ? Tessel.notPaint : Tessel.paint;
+        int before = world.log.Count;
+        ProfilerLevelProgress.fLoadProgress();
+
+        Assert.Equal((0, 0), (tessel.errors, tessel.playTime));
+        Assert.DoesNotContain(Tessel.paint, tessel.paintedCells.Cast<int>());
+        Assert.Null(Progress);
+        var line = Assert.Single(world.log.Skip(before));
+        Assert.Equal($"Unfinished board pe3ty552_3 does not fit its level ({reason}), dropped", line.text);
     }
 
     [Fact]
