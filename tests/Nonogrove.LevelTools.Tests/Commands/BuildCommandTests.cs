@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Xml;
+using Nonogrove.Engine;
 using Nonogrove.LevelTools.Commands;
 using Nonogrove.LevelTools.Images;
 using Nonogrove.LevelTools.Levels;
@@ -63,7 +64,7 @@ public class BuildCommandTests
         Assert.Equal(0, BuildCommand.Run(new[] { Path.Combine(folder.Path, "art"), Path.Combine(folder.Path, "out") }, new StringWriter()));
 
         var level = ArtSourceReader.Read(art).ToPicture(art);
-        var preview = PngDecoder.Decode(File.ReadAllBytes(Path.Combine(folder.Path, "out", "LevelsPreview", "Pack_0", "Level_1.png")));
+        var preview = PngCodec.Decode(File.ReadAllBytes(Path.Combine(folder.Path, "out", "LevelsPreview", "Pack_0", "Level_1.png")));
         int cell = PreviewRenderer.CellPixels(level);
         Assert.Equal((10 * cell, 10 * cell), (preview.Width, preview.Height));
         for (int py = 0; py < preview.Height; py++)
