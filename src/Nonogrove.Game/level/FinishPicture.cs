@@ -5,8 +5,6 @@ using Nonogrove.Game.Shell.Ui;
 
 namespace Nonogrove.Game.Level;
 
-using Text = Nonogrove.Engine.Text;
-
 /// <summary>
 /// The finished level's coloured picture on a finish panel, framed, with its name; filled in each
 /// time the panel opens.
@@ -16,7 +14,6 @@ public sealed class FinishPicture : Component
     /// <summary>Canvas units of the picture's longer side.</summary>
     public float side;
     public UIImage image, frame;
-    public Text title;
 
     /// <summary>
     /// Adds a framed picture at <paramref name="at"/> under <paramref name="parent"/>, its name at
@@ -31,7 +28,7 @@ public sealed class FinishPicture : Component
         picture.frame.color = UiStyle.panelOutline;
         picture.frame.cornerRadius = 10;
         picture.image = UiFactory.Group(group.transform, "Image").AddComponent<UIImage>();
-        picture.title = UiFactory.Label(parent, "PictureTitle", "", UiStyle.BodySize, titleAt, titleBox, UiStyle.inkSoft);
+        UiFactory.Label(parent, "PictureTitle", "", UiStyle.BodySize, titleAt, titleBox, UiStyle.inkSoft).gameObject.AddComponent<LevelTitleLabel>();
         return picture;
     }
 
@@ -43,6 +40,5 @@ public sealed class FinishPicture : Component
         image.sprite = LevelArt.Picture(colours);
         image.size = new Vector2(w * unit, h * unit);
         frame.size = image.size + new Vector2(16, 16);
-        title.text = LevelTitle.fCurrent();
     }
 }

@@ -13,6 +13,9 @@ public class LevelTitleTests : IDisposable
 
     public void Dispose() => Localizator.text = before;
 
+    static string Shown(string name) =>
+        (Nonogrove.Engine.GameObject.Find(name) ?? throw new InvalidOperationException(name + " is not shown")).GetComponent<Nonogrove.Engine.Text>().text;
+
     static IEnumerable<string> ShippedLevelKeys()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
@@ -54,9 +57,13 @@ public class LevelTitleTests : IDisposable
         using var run = new BoardRun(LevelPlay.Bars, mobile, prepare: () => Localizator.text = table);
         // Pack 1 level 0 is the level file Levels/Pack_0/Level_5.
         Assert.Equal("Levels/Pack_0/Level_5", LVL.gate.LevelWay);
-        (mobile ? run.Tap(LevelPlay.Bars) : run.Solve(LevelPlay.Bars)).Wait(LevelPlay.SHOW).Click("Continue");
+        (mobile ? run.Tap(LevelPlay.Bars) : run.Solve(LevelPlay.Bars)).Wait(LevelPlay.SHOW);
+        // The finished picture is named beside it, with the continue control...
+        Assert.Equal(table["level_title_0_5"], Shown("FinishTitle"));
+        run.Click("Continue");
+        // ...and then on the finish panel, over the picture.
         Assert.True(LevelPlay.IsShown(mobile ? "FinishMobile" : "Finish"));
-        var title = Nonogrove.Engine.GameObject.Find("PictureTitle").GetComponent<Nonogrove.Engine.Text>();
-        Assert.Equal(table["level_title_0_5"], title.text);
+        Assert.False(LevelPlay.IsShown("FinishTitle"));
+        Assert.Equal(table["level_title_0_5"], Shown("PictureTitle"));
     }
 }
