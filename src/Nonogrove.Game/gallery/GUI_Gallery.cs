@@ -90,14 +90,7 @@ public sealed class GUI_Gallery : Component
         var card = UiFactory.Panel(cards, "Picture " + pack + " " + level, new Vector2(CARD_WIDTH - 12, CARD_HEIGHT - 10), at);
         var preview = Resources.LoadSprite(GUI_Map_Level.fPreviewPath(pack, level));
         if (preview != null)
-        {
-            // Previews are pixel pictures of the board: keep their cells crisp.
-            preview.texture.Smooth = false;
-            var image = UiFactory.Group(card.transform, "Preview", new Vector2(0, 24)).AddComponent<UIImage>();
-            image.sprite = preview;
-            float fit = PREVIEW / Math.Max(preview.rect.Width, preview.rect.Height);
-            image.size = new Vector2(preview.rect.Width * fit, preview.rect.Height * fit);
-        }
+            GUI_Map_Level.fShowPreview(UiFactory.Group(card.transform, "Preview", new Vector2(0, 24)).AddComponent<UIImage>(), preview, new Vector2(PREVIEW, PREVIEW));
         UiFactory.Label(card.transform, "Title", LevelTitle.fText(pack, level), 20, new Vector2(0, -36), new Vector2(CARD_WIDTH - 24, 26));
 
         var lvl = LVL.gate;

@@ -69,11 +69,17 @@ public sealed class GUI_Map_Level : Component
     void ShowPreview(Sprite picture)
     {
         if (picture == null || prewiew == null) return;
+        fShowPreview(prewiew, picture, previewBox);
+    }
+
+    /// <summary>Shows a level's preview in <paramref name="image"/>, as large as fits <paramref name="box"/> in its own proportions.</summary>
+    public static void fShowPreview(UIImage image, Sprite picture, Vector2 box)
+    {
         // Previews are pixel pictures of the board: keep their cells crisp.
         picture.texture.Smooth = false;
-        prewiew.sprite = picture;
-        float fit = Math.Min(previewBox.X / picture.rect.Width, previewBox.Y / picture.rect.Height);
-        prewiew.size = new Vector2(picture.rect.Width * fit, picture.rect.Height * fit);
+        image.sprite = picture;
+        float fit = Math.Min(box.X / picture.rect.Width, box.Y / picture.rect.Height);
+        image.size = new Vector2(picture.rect.Width * fit, picture.rect.Height * fit);
     }
 
     public override void OnPointerEnter()

@@ -18,9 +18,7 @@ public class LevelTitleTests : IDisposable
 
     static IEnumerable<string> ShippedLevelKeys()
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Nonogrove.slnx"))) dir = dir.Parent;
-        var levels = Path.Combine(dir?.FullName ?? throw new DirectoryNotFoundException("no Nonogrove.slnx above the tests"), "content", "Levels");
+        var levels = Path.Combine(Path.GetDirectoryName(TableKeysTests.SourceFolder()), "content", "Levels");
         foreach (var file in Directory.EnumerateFiles(levels, "Level_*.xml", SearchOption.AllDirectories))
         {
             int world = int.Parse(Path.GetFileName(Path.GetDirectoryName(file))["Pack_".Length..]);
