@@ -103,6 +103,6 @@ public sealed class GUI_Gallery : Component
         }
         string best = Tessel.gate.fTimeToString(lvl.LevelBestTime[pack, level]);
         UiFactory.Label(card.transform, "BestTime", Localizator.fGetRegexText("gallery_txt_best", "%s", best), 18,
-            new Vector2(40, -60), new Vector2(118, 24), UiStyle.inkSoft, TextAlign.MiddleRight);
+            new Vector2(32, -60), new Vector2(112, 24), UiStyle.inkSoft, TextAlign.MiddleRight);
     }
 }
