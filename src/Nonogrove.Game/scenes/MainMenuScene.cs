@@ -55,7 +55,7 @@ public static class MainMenuScene
 
         var gallery = UiFactory.Group(root, "GalleryCorner");
         gallery.AddComponent<Anchor>().kind = Anchor.Kind.TopRight;
-        LocalizedUi.Button(texts, gallery.transform, "fGallery", "gallery_btn_open", new Vector2(-170, -80), menu.fGallery, null, new Vector2(260, 84), UiIcon.Star);
+        LocalizedUi.Button(texts, gallery.transform, "fGallery", "gallery_btn_open", new Vector2(-400, -80), menu.fGallery, null, new Vector2(260, 84), UiIcon.Star);
 
         menu.Exit = fExitWindow(texts, root, menu);
         var corner = UiFactory.Group(root, "GiftCorner");

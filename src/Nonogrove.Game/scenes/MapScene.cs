@@ -131,12 +131,12 @@ public static class MapScene
         return UiFactory.Label(pill.transform, "Value", "", UiStyle.ButtonTextSize, new Vector2(28, 0), new Vector2(170, 60));
     }
 
-    /// <summary>The way to the gallery of solved pictures, top right, clear of the counters and arrows.</summary>
+    /// <summary>The way to the gallery of solved pictures, top right, clear of the counters, the gift and the arrows.</summary>
     static void GalleryButton(LocalizationController texts, Transform hud, GUI_Map_Buttons buttons)
     {
         var corner = UiFactory.Group(hud, "GalleryCorner");
         corner.AddComponent<Anchor>().kind = Anchor.Kind.TopRight;
-        LocalizedUi.Button(texts, corner.transform, "fOpenGallery", "gallery_btn_open", new Vector2(-170, -80), buttons.fOpenGallery, null, new Vector2(260, 84), UiIcon.Star);
+        LocalizedUi.Button(texts, corner.transform, "fOpenGallery", "gallery_btn_open", new Vector2(-400, -80), buttons.fOpenGallery, null, new Vector2(260, 84), UiIcon.Star);
     }
 
     static void Arrows(Transform hud, GUI_Map_Buttons buttons, MapMove move)
