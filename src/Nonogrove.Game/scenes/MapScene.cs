@@ -69,12 +69,18 @@ public static class MapScene
         var map = setUp.AddComponent<GUI_Map>();
         Counters(hud.transform);
         Arrows(hud.transform, buttons, move);
+        GalleryButton(texts, hud.transform, buttons);
         var windows = UiFactory.Canvas("MapWindows", 20);
         MapWindows.Build(texts, windows.transform, gmd, buttons);
         var options = OptionsPanel.fBuild(texts);
         LinkOptions(gmd, buttons, options);
+        map.dayBonys = GiftCorner(texts, hud.transform, windows.transform);
+        var shop = ShopScreen.fBuild(texts);
+        buttons.shop = gmd.Shop = options.Shop = shop.ShopObject;
+        options.SB = shop;
         Panel(texts, hud.transform, gmd, buttons, map, options);
         buttons.loaderBar = LoadingOverlay.fBuild(texts, Scenes.level);
+        fGiftPopUp(texts, picture.canvas, hud);
 
         // Last: the set-up reads everything above.
         map.Map = picture.map.gameObject;
@@ -86,6 +92,22 @@ public static class MapScene
         map.mapPanelMobile = MapArt.MapPanel(MapPanelKind.Mobile);
         setUp.SetActive(true);
         return buttons;
+    }
+
+    static GameObject GiftCorner(LocalizationController texts, Transform hud, Transform windows)
+    {
+        var corner = UiFactory.Group(hud, "GiftCorner");
+        corner.AddComponent<Anchor>().kind = Anchor.Kind.TopRight;
+        return DailyGift.fButton(texts, corner.transform, new Vector2(-120, -110), windows);
+    }
+
+    /// <summary>On touch editions the due gift pops up over the darkened map.</summary>
+    static void fGiftPopUp(LocalizationController texts, Canvas picture, Canvas hud)
+    {
+        if (!Status.isMobile) return;
+        var shadows = new GameObject("ShadowController").AddComponent<ShadowController>();
+        shadows.shadows = new[] { picture.gameObject.AddComponent<Shadow>(), hud.gameObject.AddComponent<Shadow>() };
+        DailyGift.fPopUp(texts, UiFactory.Canvas("GiftCanvas", 25).transform, shadows);
     }
 
     /// <summary>Coins held, stars won and, where lives are used, the lives, top left.</summary>
@@ -107,6 +129,14 @@ public static class MapScene
         var pill = UiFactory.Panel(parent, name, new Vector2(250, 76), at);
         UiFactory.Icon(pill.transform, "Icon", icon, new Vector2(-82, 0), 54);
         return UiFactory.Label(pill.transform, "Value", "", UiStyle.ButtonTextSize, new Vector2(28, 0), new Vector2(170, 60));
+    }
+
+    /// <summary>The way to the gallery of solved pictures, top right, clear of the counters, the gift and the arrows.</summary>
+    static void GalleryButton(LocalizationController texts, Transform hud, GUI_Map_Buttons buttons)
+    {
+        var corner = UiFactory.Group(hud, "GalleryCorner");
+        corner.AddComponent<Anchor>().kind = Anchor.Kind.TopRight;
+        LocalizedUi.Button(texts, corner.transform, "fOpenGallery", "gallery_btn_open", new Vector2(-400, -80), buttons.fOpenGallery, null, new Vector2(260, 84), UiIcon.Star);
     }
 
     static void Arrows(Transform hud, GUI_Map_Buttons buttons, MapMove move)
