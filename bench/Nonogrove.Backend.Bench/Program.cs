@@ -6,8 +6,9 @@ using Nonogrove.Backend;
 using Nonogrove.Backend.Api;
 using Nonogrove.Backend.Security;
 
-// Load benchmark of the backend on loopback: N simulated players at once, each logging in, then
-// committing a saved game C times, changing its coins K times and reading its saved game back once.
+// Load benchmark of the backend on loopback: N simulated players at once. All log in first (timed on
+// their own, as PBKDF2 is slow by design); then each, at once with the others,
+// commits a saved game C times, changes its coins K times and reads its saved game back once.
 //   dotnet run -c Release --project bench/Nonogrove.Backend.Bench -- --db sqlite:/tmp/x.db [--players 1000]
 //     [--commits 20] [--profile-kb 250] [--changes 10] [--max-seconds 900] [--pbkdf2-iterations N] [--think-ms 0]
 // --think-ms paces each player like a person playing: a random pause of 0 to twice that between two of
@@ -34,8 +35,10 @@ var names = Enumerable.Range(0, options.players).Select(i => "bench-" + i + "-" 
 await Parallel.ForEachAsync(names, new ParallelOptions { MaxDegreeOfParallelism = 64 }, async (name, _) =>
     (await http.PostAsJsonAsync("/v1/accounts/register", new { userName = name, password = "bench-secret-" + name })).EnsureSuccessStatusCode());
 
+// Log-ins first, all at once: their PBKDF2 cost is reported on its own and does not queue the rest.
 var wall = Stopwatch.StartNew();
-await Task.WhenAll(names.Select(Player));
+var tickets = await Task.WhenAll(names.Select(LogIn));
+await Task.WhenAll(names.Zip(tickets).Where(p => p.Second != null).Select(p => Session(p.First, p.Second)));
 wall.Stop();
 
 long total = await (await BackendService.OpenStoreAsync(options.db)).TotalBalanceAsync("GC");
@@ -47,13 +50,16 @@ foreach (string sample in failureSamples.Take(5)) Console.WriteLine("  " + sampl
 await app.DisposeAsync();
 return failures == 0 && skipped == 0 && expectedCoins == total ? 0 : 1;
 
-async Task Player(string name)
+async Task<string> LogIn(string name)
 {
-    var random = new Random(name.GetHashCode());
-    await Think(random);
+    await Think(new Random(name.GetHashCode()));
     var login = await Timed("login", () => http.PostAsJsonAsync("/v1/accounts/login", new { userName = name, password = "bench-secret-" + name }));
-    if (login == null) return;
-    string ticket = (await login.Content.ReadFromJsonAsync<LoginAnswer>(Http.Json)).ticket;
+    return login == null ? null : (await login.Content.ReadFromJsonAsync<LoginAnswer>(Http.Json)).ticket;
+}
+
+async Task Session(string name, string ticket)
+{
+    var random = new Random(name.GetHashCode() + 1);
     long version = 0;
     for (int i = 0; i < options.commits; i++)
     {

@@ -26,9 +26,9 @@ public static class BackendService
     }
 
     /// <summary>Opens the database named by a "--db" value and brings it up to date.</summary>
-    public static async Task<SqlStore> OpenStoreAsync(string dbSpec)
+    public static async Task<SqlStore> OpenStoreAsync(string dbSetting)
     {
-        var database = Database.Parse(dbSpec);
+        var database = Database.Parse(dbSetting);
         await Migrator.MigrateAsync(database);
         var store = new SqlStore(database);
         await store.SeedCatalogAsync(CatalogFile.Default());

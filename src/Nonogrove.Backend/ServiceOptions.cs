@@ -6,7 +6,7 @@ namespace Nonogrove.Backend;
 public sealed class ServiceOptions
 {
     public string urls = "http://127.0.0.1:5080";
-    public string db = Storage.Database.DefaultSpec();
+    public string db = Storage.Database.DefaultSetting();
     public PasswordHasher hasher = new();
     public TimeSpan ticketLifetime = TimeSpan.FromHours(24);
     public TimeSpan linkCodeLifetime = TimeSpan.FromMinutes(10);

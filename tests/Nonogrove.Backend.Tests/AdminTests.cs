@@ -15,7 +15,7 @@ public class AdminTests : IAsyncLifetime
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        int code = await AdminCommands.RunAsync(service.dbSpec, args, output, errors);
+        int code = await AdminCommands.RunAsync(service.dbSetting, args, output, errors);
         return (code, output.ToString(), errors.ToString());
     }
 

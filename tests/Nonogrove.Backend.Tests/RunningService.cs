@@ -21,7 +21,7 @@ public sealed class RunningService : IAsyncDisposable
         configure?.Invoke(options);
     }
 
-    public string dbSpec => options.db;
+    public string dbSetting => options.db;
 
     public static async Task<RunningService> StartAsync(Action<ServiceOptions> configure = null)
     {

@@ -20,6 +20,6 @@ public class StartupTests
     [InlineData("mysql:whatever")]
     [InlineData("sqlite")]
     [InlineData("postgres:Host=;;=x")]
-    public void A_database_setting_it_cannot_use_is_refused_with_a_reason(string spec) =>
-        Assert.NotEmpty(Assert.Throws<ArgumentException>(() => Storage.Database.Parse(spec)).Message);
+    public void A_database_setting_it_cannot_use_is_refused_with_a_reason(string setting) =>
+        Assert.NotEmpty(Assert.Throws<ArgumentException>(() => Storage.Database.Parse(setting)).Message);
 }

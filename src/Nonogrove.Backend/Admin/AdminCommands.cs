@@ -9,12 +9,12 @@ namespace Nonogrove.Backend.Admin;
 /// </summary>
 public static class AdminCommands
 {
-    public static async Task<int> RunAsync(string dbSpec, string[] args, TextWriter output, TextWriter errors)
+    public static async Task<int> RunAsync(string dbSetting, string[] args, TextWriter output, TextWriter errors)
     {
         SqlStore store;
         try
         {
-            store = await BackendService.OpenStoreAsync(dbSpec);
+            store = await BackendService.OpenStoreAsync(dbSetting);
         }
         catch (ArgumentException e)
         {

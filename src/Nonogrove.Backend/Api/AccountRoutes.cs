@@ -32,7 +32,8 @@ public static class AccountRoutes
         string invalid = Validate.First(Validate.UserName(body.userName), Validate.Password(body.password), Validate.Email(body.email));
         if (invalid != null) return Http.Error(400, invalid);
         string playerId = Secrets.NewPlayerId();
-        if (!await store.CreateAccountAsync(playerId, body.userName, body.email, options.hasher.Hash(body.password), Now()))
+        string hash = await options.hasher.InTurn(() => options.hasher.Hash(body.password));
+        if (!await store.CreateAccountAsync(playerId, body.userName, body.email, hash, Now()))
             return Http.Error(409, "an account with this user name exists");
         return Results.Json(new RegisterAnswer(playerId, body.userName), Http.Json, statusCode: 201);
     }
@@ -51,7 +52,7 @@ public static class AccountRoutes
             limiter.Failed(body.userName);
             return Http.Error(404, "account not found");
         }
-        if (!account.credentials.Any(c => PasswordHasher.Verify(body.password, c)))
+        if (!await options.hasher.InTurn(() => account.credentials.Any(c => PasswordHasher.Verify(body.password, c))))
         {
             limiter.Failed(body.userName);
             return Http.Error(401, "wrong user name or password");
@@ -86,7 +87,7 @@ public static class AccountRoutes
             limiter.limiter.Failed(address);
             return Http.Error(404, "the link code is unknown, used or expired");
         }
-        await store.AddCredentialAsync(playerId, options.hasher.Hash(body.password), Now());
+        await store.AddCredentialAsync(playerId, await options.hasher.InTurn(() => options.hasher.Hash(body.password)), Now());
         return Results.Json(new RegisterAnswer(playerId, await store.UserNameOfAsync(playerId)), Http.Json);
     }
 

@@ -15,6 +15,25 @@ public sealed class PasswordHasher
 
     public int iterations { get; }
 
+    /// <summary>
+    /// Hashing is deliberately slow CPU work on a request thread: at most half the cores do it at
+    /// once, so a burst of log-ins waits its turn instead of starving every other call of threads.
+    /// </summary>
+    readonly SemaphoreSlim slots = new(Math.Max(1, Environment.ProcessorCount / 2));
+
+    public async Task<T> InTurn<T>(Func<T> work)
+    {
+        await slots.WaitAsync();
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            slots.Release();
+        }
+    }
+
     public PasswordHasher(int iterations = DefaultIterations)
     {
         if (iterations < 1000) throw new ArgumentOutOfRangeException(nameof(iterations), "at least 1000 PBKDF2 iterations");

@@ -24,11 +24,11 @@ public sealed class Database
     }
 
     /// <summary>Parses a "--db" value; throws <see cref="ArgumentException"/> with a readable reason.</summary>
-    public static Database Parse(string spec)
+    public static Database Parse(string setting)
     {
-        if (spec.StartsWith("sqlite:", StringComparison.Ordinal))
+        if (setting.StartsWith("sqlite:", StringComparison.Ordinal))
         {
-            string path = Path.GetFullPath(spec["sqlite:".Length..]);
+            string path = Path.GetFullPath(setting["sqlite:".Length..]);
             if (path.Length == 0) throw new ArgumentException("sqlite: needs a file path");
             Directory.CreateDirectory(Path.GetDirectoryName(path));
             var builder = new SqliteConnectionStringBuilder
@@ -40,9 +40,9 @@ public sealed class Database
             };
             return new Database(Engine.Sqlite, builder.ToString());
         }
-        if (spec.StartsWith("postgres:", StringComparison.Ordinal))
+        if (setting.StartsWith("postgres:", StringComparison.Ordinal))
         {
-            string conn = spec["postgres:".Length..];
+            string conn = setting["postgres:".Length..];
             try { _ = new NpgsqlConnectionStringBuilder(conn); }
             catch (ArgumentException e) { throw new ArgumentException("postgres: connection string not understood: " + e.Message); }
             return new Database(Engine.Postgres, conn);
@@ -51,7 +51,7 @@ public sealed class Database
     }
 
     /// <summary>The default database: a SQLite file in the service's data folder.</summary>
-    public static string DefaultSpec()
+    public static string DefaultSetting()
     {
         string data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(data))
@@ -68,13 +68,49 @@ public sealed class Database
     }
 
     /// <summary>
-    /// A write transaction. SQLite takes its write lock at the start (BEGIN IMMEDIATE), so two
-    /// writers never deadlock upgrading a read lock; PostgreSQL locks rows as they are touched.
+    /// A write transaction. SQLite has one writer per file: writers queue here in turn rather than
+    /// spinning on the file lock, and take it at the start (BEGIN IMMEDIATE), so none deadlocks
+    /// upgrading a read lock. PostgreSQL locks rows as they are touched.
     /// </summary>
-    public async Task<DbTransaction> BeginWriteAsync(DbConnection connection) =>
-        connection is SqliteConnection sqlite
-            ? sqlite.BeginTransaction(deferred: false)
-            : await connection.BeginTransactionAsync();
+    public async Task<Write> BeginWriteAsync(DbConnection connection)
+    {
+        if (connection is not SqliteConnection sqlite) return new Write(await connection.BeginTransactionAsync(), null);
+        await sqliteWriter.WaitAsync();
+        try
+        {
+            return new Write(sqlite.BeginTransaction(deferred: false), sqliteWriter);
+        }
+        catch
+        {
+            sqliteWriter.Release();
+            throw;
+        }
+    }
+
+    readonly SemaphoreSlim sqliteWriter = new(1, 1);
+
+    /// <summary>A write transaction that hands the SQLite writer's turn on when it is disposed.</summary>
+    public sealed class Write : IAsyncDisposable
+    {
+        public readonly DbTransaction transaction;
+        SemaphoreSlim turn;
+
+        public Write(DbTransaction transaction, SemaphoreSlim turn)
+        {
+            this.transaction = transaction;
+            this.turn = turn;
+        }
+
+        public Task CommitAsync() => transaction.CommitAsync();
+
+        public Task RollbackAsync() => transaction.RollbackAsync();
+
+        public async ValueTask DisposeAsync()
+        {
+            await transaction.DisposeAsync();
+            Interlocked.Exchange(ref turn, null)?.Release();
+        }
+    }
 
     /// <summary>Settings that make the SQLite file serve concurrent readers beside one writer.</summary>
     public async Task PrepareAsync()

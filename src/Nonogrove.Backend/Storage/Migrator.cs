@@ -20,15 +20,15 @@ public static class Migrator
         {
             await using var transaction = await database.BeginWriteAsync(connection);
             if (database.engine == Database.Engine.Postgres)
-                await Execute(connection, transaction, "LOCK TABLE schema_version IN EXCLUSIVE MODE");
+                await Execute(connection, transaction.transaction, "LOCK TABLE schema_version IN EXCLUSIVE MODE");
             await using (var check = connection.CreateCommand())
             {
-                check.Transaction = transaction;
+                check.Transaction = transaction.transaction;
                 check.CommandText = "SELECT COUNT(*) FROM schema_version WHERE version = " + number;
                 if (Convert.ToInt64(await check.ExecuteScalarAsync()) > 0) { await transaction.RollbackAsync(); continue; }
             }
-            await Execute(connection, transaction, sql);
-            await Execute(connection, transaction,
+            await Execute(connection, transaction.transaction, sql);
+            await Execute(connection, transaction.transaction,
                 "INSERT INTO schema_version (version, applied_at) VALUES (" + number + ", " + DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + ")");
             await transaction.CommitAsync();
             applied++;

@@ -56,29 +56,25 @@ public sealed class SqlStore : IBackendStore
 
     public async Task AddCredentialAsync(string playerId, string credential, long now)
     {
-        await using var c = await database.OpenAsync();
-        await Exec(c, null, "INSERT INTO credentials (player_id, hash, created_at) VALUES (@p, @h, @now)", ("p", playerId), ("h", credential), ("now", now));
+        await WriteOnce("INSERT INTO credentials (player_id, hash, created_at) VALUES (@p, @h, @now)", ("p", playerId), ("h", credential), ("now", now));
     }
 
     public async Task SetDisplayNameAsync(string playerId, string displayName)
     {
-        await using var c = await database.OpenAsync();
-        await Exec(c, null, "UPDATE accounts SET display_name = @d WHERE player_id = @p", ("d", displayName), ("p", playerId));
+        await WriteOnce("UPDATE accounts SET display_name = @d WHERE player_id = @p", ("d", displayName), ("p", playerId));
     }
 
     public async Task<bool> DeleteAccountAsync(string playerId)
     {
-        await using var c = await database.OpenAsync();
         // Every table of the player refers to the account with ON DELETE CASCADE.
-        return await Exec(c, null, "DELETE FROM accounts WHERE player_id = @p", ("p", playerId)) > 0;
+        return await WriteOnce("DELETE FROM accounts WHERE player_id = @p", ("p", playerId)) > 0;
     }
 
     // ---- tickets and link codes ----
 
     public async Task AddTicketAsync(string ticketHash, string playerId, long expiresAt)
     {
-        await using var c = await database.OpenAsync();
-        await Exec(c, null, "INSERT INTO tickets (ticket_hash, player_id, expires_at) VALUES (@t, @p, @x)", ("t", ticketHash), ("p", playerId), ("x", expiresAt));
+        await WriteOnce("INSERT INTO tickets (ticket_hash, player_id, expires_at) VALUES (@t, @p, @x)", ("t", ticketHash), ("p", playerId), ("x", expiresAt));
     }
 
     public async Task<string> PlayerOfTicketAsync(string ticketHash, long now)
@@ -91,25 +87,30 @@ public sealed class SqlStore : IBackendStore
             if (!await r.ReadAsync()) return null;
             if (r.GetInt64(1) > now) player = r.GetString(0);
         }
-        if (player == null) await Exec(c, null, "DELETE FROM tickets WHERE ticket_hash = @t", ("t", ticketHash));
+        if (player == null) await WriteOnce("DELETE FROM tickets WHERE ticket_hash = @t", ("t", ticketHash));
         return player;
     }
 
     public async Task AddLinkCodeAsync(string codeHash, string playerId, long expiresAt)
     {
         await using var c = await database.OpenAsync();
-        await Exec(c, null, "DELETE FROM link_codes WHERE expires_at <= @now", ("now", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()));
-        await Exec(c, null, "INSERT INTO link_codes (code_hash, player_id, expires_at) VALUES (@h, @p, @x)", ("h", codeHash), ("p", playerId), ("x", expiresAt));
+        await using var tx = await database.BeginWriteAsync(c);
+        await Exec(c, tx, "DELETE FROM link_codes WHERE expires_at <= @now", ("now", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()));
+        await Exec(c, tx, "INSERT INTO link_codes (code_hash, player_id, expires_at) VALUES (@h, @p, @x)", ("h", codeHash), ("p", playerId), ("x", expiresAt));
+        await tx.CommitAsync();
     }
 
     public async Task<string> RedeemLinkCodeAsync(string codeHash, long now)
     {
         await using var c = await database.OpenAsync();
+        await using var tx = await database.BeginWriteAsync(c);
         // Deleting and reading in one statement makes the code single-use even under a race.
-        await using var cmd = Command(c, null, "DELETE FROM link_codes WHERE code_hash = @h RETURNING player_id, expires_at", ("h", codeHash));
-        await using var r = await cmd.ExecuteReaderAsync();
-        if (!await r.ReadAsync()) return null;
-        return r.GetInt64(1) > now ? r.GetString(0) : null;
+        string player = null;
+        await using (var cmd = Command(c, tx, "DELETE FROM link_codes WHERE code_hash = @h RETURNING player_id, expires_at", ("h", codeHash)))
+        await using (var r = await cmd.ExecuteReaderAsync())
+            if (await r.ReadAsync() && r.GetInt64(1) > now) player = r.GetString(0);
+        await tx.CommitAsync();
+        return player;
     }
 
     // ---- player data ----
@@ -192,6 +193,7 @@ public sealed class SqlStore : IBackendStore
         {
             // Only when a copy appeared between our read and write on an engine without row locks.
             await tx.RollbackAsync();
+            await tx.DisposeAsync();
             return await CommitSavedGameAsync(playerId, name, baseVersion, description, playedMs, data, now);
         }
         await tx.CommitAsync();
@@ -200,8 +202,7 @@ public sealed class SqlStore : IBackendStore
 
     public async Task<bool> DeleteSavedGameAsync(string playerId, string name)
     {
-        await using var c = await database.OpenAsync();
-        return await Exec(c, null, "DELETE FROM saved_games WHERE player_id = @p AND name = @n", ("p", playerId), ("n", name)) > 0;
+        return await WriteOnce("DELETE FROM saved_games WHERE player_id = @p AND name = @n", ("p", playerId), ("n", name)) > 0;
     }
 
     // ---- currency, catalog, inventory ----
@@ -212,7 +213,7 @@ public sealed class SqlStore : IBackendStore
         return await Balances(c, null, playerId);
     }
 
-    static async Task<IReadOnlyDictionary<string, long>> Balances(DbConnection c, DbTransaction tx, string playerId)
+    static async Task<IReadOnlyDictionary<string, long>> Balances(DbConnection c, Database.Write tx, string playerId)
     {
         await using var cmd = Command(c, tx, "SELECT currency, amount FROM balances WHERE player_id = @p", ("p", playerId));
         await using var r = await cmd.ExecuteReaderAsync();
@@ -243,7 +244,7 @@ public sealed class SqlStore : IBackendStore
     /// left; one seen with another change is refused. The change row and the balance commit together.
     /// </summary>
     async Task<CurrencyOutcome> Change(string playerId, string currency, string requestId, long now, string itemId,
-        Func<DbConnection, DbTransaction, Task<long?>> deltaOf, Func<DbConnection, DbTransaction, Task> alsoDo)
+        Func<DbConnection, Database.Write, Task<long?>> deltaOf, Func<DbConnection, Database.Write, Task> alsoDo)
     {
         await using var c = await database.OpenAsync();
         await using var tx = await database.BeginWriteAsync(c);
@@ -275,6 +276,7 @@ public sealed class SqlStore : IBackendStore
         {
             // The same request id committed by a parallel call while we waited for the row lock.
             await tx.RollbackAsync();
+            await tx.DisposeAsync();
             return await Change(playerId, currency, requestId, now, itemId, deltaOf, alsoDo);
         }
         if (alsoDo != null) await alsoDo(c, tx);
@@ -282,7 +284,7 @@ public sealed class SqlStore : IBackendStore
         return new CurrencyOutcome(ChangeStatus.Applied, currency, newBalance);
     }
 
-    static async Task<(string currency, long delta, long balance, string itemId)?> EarlierChange(DbConnection c, DbTransaction tx, string playerId, string requestId)
+    static async Task<(string currency, long delta, long balance, string itemId)?> EarlierChange(DbConnection c, Database.Write tx, string playerId, string requestId)
     {
         await using var cmd = Command(c, tx, "SELECT currency, delta, balance_after, item_id FROM currency_changes WHERE player_id = @p AND request_id = @r", ("p", playerId), ("r", requestId));
         await using var r = await cmd.ExecuteReaderAsync();
@@ -319,7 +321,7 @@ public sealed class SqlStore : IBackendStore
         await tx.CommitAsync();
     }
 
-    static Task<int> MarkCatalogSet(DbConnection c, DbTransaction tx) =>
+    static Task<int> MarkCatalogSet(DbConnection c, Database.Write tx) =>
         Exec(c, tx, "INSERT INTO service_flags (name) VALUES ('catalog-set') ON CONFLICT DO NOTHING");
 
     public async Task<bool> SeedCatalogAsync(IReadOnlyList<CatalogItem> items)
@@ -334,7 +336,7 @@ public sealed class SqlStore : IBackendStore
         return true;
     }
 
-    static async Task ReplaceCatalog(DbConnection c, DbTransaction tx, IReadOnlyList<CatalogItem> items)
+    static async Task ReplaceCatalog(DbConnection c, Database.Write tx, IReadOnlyList<CatalogItem> items)
     {
         await Exec(c, tx, "DELETE FROM catalog_items");
         for (int i = 0; i < items.Count; i++)
@@ -378,10 +380,10 @@ public sealed class SqlStore : IBackendStore
 
     // ---- helpers ----
 
-    static DbCommand Command(DbConnection c, DbTransaction tx, string sql, params (string name, object value)[] parameters)
+    static DbCommand Command(DbConnection c, Database.Write tx, string sql, params (string name, object value)[] parameters)
     {
         var cmd = c.CreateCommand();
-        cmd.Transaction = tx;
+        cmd.Transaction = tx?.transaction;
         cmd.CommandText = sql;
         foreach (var (name, value) in parameters)
         {
@@ -393,13 +395,23 @@ public sealed class SqlStore : IBackendStore
         return cmd;
     }
 
-    static async Task<int> Exec(DbConnection c, DbTransaction tx, string sql, params (string, object)[] parameters)
+    /// <summary>One writing statement in a write transaction of its own.</summary>
+    async Task<int> WriteOnce(string sql, params (string, object)[] parameters)
+    {
+        await using var c = await database.OpenAsync();
+        await using var tx = await database.BeginWriteAsync(c);
+        int changed = await Exec(c, tx, sql, parameters);
+        await tx.CommitAsync();
+        return changed;
+    }
+
+    static async Task<int> Exec(DbConnection c, Database.Write tx, string sql, params (string, object)[] parameters)
     {
         await using var cmd = Command(c, tx, sql, parameters);
         return await cmd.ExecuteNonQueryAsync();
     }
 
-    static async Task<object> Scalar(DbConnection c, DbTransaction tx, string sql, params (string, object)[] parameters)
+    static async Task<object> Scalar(DbConnection c, Database.Write tx, string sql, params (string, object)[] parameters)
     {
         await using var cmd = Command(c, tx, sql, parameters);
         object value = await cmd.ExecuteScalarAsync();
