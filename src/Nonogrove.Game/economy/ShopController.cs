@@ -14,7 +14,7 @@ namespace Nonogrove.Game.Economy;
 /// can change the offer, the backend's coins move into the purse, and a video gives a free hint
 /// (at most eight a day) or coins.
 /// </summary>
-public sealed class ShopController : Component
+public sealed class ShopController : Component, IShopBack
 {
     public const int REWARD = 500;
     public const int PAGE_HINTS = 0, PAGE_BOOSTER = 1, PAGE_COINS = 2;
@@ -71,6 +71,14 @@ public sealed class ShopController : Component
         shop?.SetActive(false);
         foreach (var p in pages) p?.SetActive(false);
         Status.onPause = false;
+    }
+
+    /// <summary>The back key: an open message window first, then the shop itself.</summary>
+    public void fBack()
+    {
+        var window = new[] { ThankYou, NoMoney, NoInternet, MaxBooster }.FirstOrDefault(w => w != null && w.activeSelf);
+        if (window != null) window.SetActive(false);
+        else fHideShope();
     }
 
     public void fSetMoney()

@@ -43,6 +43,12 @@ public static class LevelScene
         var shop = ShopScreen.fBuild(LocalizedUi.Controller(), menu.TW, b.lives, 15);
         menu.Shop = options.Shop = shop.ShopObject;
         options.SB = shop;
+        // On phones the back key closes the phone shop instead.
+        if (menu.SC != null)
+        {
+            options.Shop = menu.SC.shop;
+            options.SB = menu.SC;
+        }
         desktopPanel.trophieWindow = menu.TW.trophiesWindow;
         menu.Finish = desktopPanel.gameObject;
         menu.FinishMobile = phonePanel.gameObject;

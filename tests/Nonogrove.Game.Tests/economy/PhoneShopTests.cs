@@ -131,4 +131,19 @@ public sealed class PhoneShopTests
         run.profile.Restart();
         Assert.Equal(10 + ShopController.REWARD, L.Money);
     }
+
+    [Fact]
+    public void TheBackKeyClosesAnOpenWindowFirstThenTheShop()
+    {
+        using var run = new MapRun(l => l.Money = 10, mobile: true);
+        run.buttons.phoneShop.fShowShop(0);
+        run.loop.Step();
+        run.Click("fBuy 0");
+        run.Tap(KeyCode.Escape);
+        Assert.False(MapRun.Shown("NoMoney"));
+        Assert.True(MapRun.Shown("PhoneShop"));
+        run.Tap(KeyCode.Escape);
+        Assert.False(MapRun.Shown("PhoneShop"));
+        Assert.False(MapRun.Shown("options"));
+    }
 }
