@@ -37,10 +37,22 @@ public sealed class ShopController : Component, IShopBack
     public int page = -1;
 
     static LVL L => LVL.gate;
+    PlayFabController signIn;
+
+    void OnSignedIn(bool success)
+    {
+        signIn.loggedIn -= OnSignedIn;
+        signIn = null;
+        if (success) LoadMarketMenu();
+    }
 
     protected override void Awake() => BackendCoins.credited += fSetMoney;
 
-    protected override void OnDestroy() => BackendCoins.credited -= fSetMoney;
+    protected override void OnDestroy()
+    {
+        BackendCoins.credited -= fSetMoney;
+        if (signIn != null) signIn.loggedIn -= OnSignedIn;
+    }
 
     protected override void OnEnable() => fSetMoney();
 
@@ -49,6 +61,13 @@ public sealed class ShopController : Component, IShopBack
         ShopCatalog.fLoadDefaultShope(shopItems);
         fSetMoney();
         if (PlayFabData.AuthKey != null) LoadMarketMenu();
+        else if (PlayFabController.gate != null)
+        {
+            // The sign-in may still be on its way (the loading bar stops waiting for it after a
+            // while): the catalog and the backend's coins follow it while this shop lives.
+            signIn = PlayFabController.gate;
+            signIn.loggedIn += OnSignedIn;
+        }
         freeHintDateTime = FreeHints.fCheckDay();
         ResetFreeHintsButton();
         // The network needs a moment to have a video ready; it is woken with the shop.
