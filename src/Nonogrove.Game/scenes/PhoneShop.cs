@@ -34,7 +34,7 @@ public static class PhoneShop
         shop.shop = root;
         LevelWindows.fAppear(panel.gameObject, root);
 
-        var money = new List<Text> { fHeader(texts, panel, shop) };
+        var money = new List<Text> { ShopParts.fHeader(texts, panel, panelSize, "moneyText", "fHideShope", shop.fHideShope) };
         fTabs(texts, panel, shop);
 
         var content = UiFactory.Group(panel, "Pages");
@@ -60,31 +60,18 @@ public static class PhoneShop
         shop.animations = animations;
         shop.moneyText = money.ToArray();
 
-        shop.ThankYou = fMessage(texts, root.transform, "ThankYou", "shop_dlg_thank_you", UiIcon.Star,
+        shop.ThankYou = ShopParts.fMessage(texts, root.transform, "ThankYou", "shop_dlg_thank_you", UiIcon.Star,
             ("fShowThankYou false", "common_btn_ok", () => shop.fShowThankYou(false)));
-        shop.NoMoney = fMessage(texts, root.transform, "NoMoney", "shop_dlg_no_money", UiIcon.Coin,
+        shop.NoMoney = ShopParts.fMessage(texts, root.transform, "NoMoney", "shop_dlg_no_money", UiIcon.Coin,
             ("fGetMoney", "phone_shop_btn_get_coins", shop.fGetMoney), ("fShowNoMoney false", "common_btn_close", () => shop.fShowNoMoney(false)));
-        shop.NoInternet = fMessage(texts, root.transform, "NoInternet", "shop_dlg_connection_error", UiIcon.Cross,
+        shop.NoInternet = ShopParts.fMessage(texts, root.transform, "NoInternet", "shop_dlg_connection_error", UiIcon.Cross,
             ("Reload", "phone_shop_btn_retry", shop.Reload), ("fShowNoInternet false", "common_btn_close", () => shop.fShowNoInternet(false)));
-        shop.MaxBooster = fMessage(texts, root.transform, "MaxBooster", "phone_shop_dlg_max_booster", UiIcon.Check,
+        shop.MaxBooster = ShopParts.fMessage(texts, root.transform, "MaxBooster", "phone_shop_dlg_max_booster", UiIcon.Check,
             ("fShowMaxBooster false", "common_btn_ok", () => shop.fShowMaxBooster(false)));
         return shop;
     }
 
     static float[] Row(int count) => Enumerable.Range(0, count).Select(i => (i - (count - 1) / 2f) * CARD_STEP).ToArray();
-
-    static Text fHeader(LocalizationController texts, Transform panel, ShopController shop)
-    {
-        float y = panelSize.Y / 2 - 70;
-        LocalizedUi.Label(texts, panel, "Header", "shop_txt_header", UiStyle.HeadingSize, new Vector2(-480, y), new Vector2(460, 80),
-            alignment: TextAlign.MiddleLeft);
-        var purse = UiFactory.Panel(panel, "Purse", new Vector2(300, 80), new Vector2(390, y), UiStyle.paper);
-        purse.GetComponent<HitArea>().enabled = false;
-        UiFactory.Icon(purse.transform, "Coin", UiIcon.Coin, new Vector2(-105, 0), 56);
-        var money = UiFactory.Label(purse.transform, "moneyText", "", UiStyle.ButtonTextSize, new Vector2(30, 0), new Vector2(200, 60));
-        UiFactory.IconButton(panel, "fHideShope", UiIcon.Cross, new Vector2(panelSize.X / 2 - 80, y), shop.fHideShope, null, 76);
-        return money;
-    }
 
     static void fTabs(LocalizationController texts, Transform panel, ShopController shop)
     {
@@ -110,7 +97,7 @@ public static class PhoneShop
         var art = UiFactory.Group(card.transform, "Art", new Vector2(0, 50));
         var (amount, price) = ShopCatalog.builtIn[id];
         if (hints) HintArt(art.transform, amount);
-        else Image(art.transform, "Checks", ShopArt.Checks(amount), Vector2.Zero, 130);
+        else ShopParts.fImage(art.transform, "Checks", ShopArt.Checks(amount), Vector2.Zero, 130);
 
         var item = card.AddComponent<ShopItem>();
         item.id = id.ToString();
@@ -156,7 +143,7 @@ public static class PhoneShop
         var card = Face(page, "FreeHint", at);
         LocalizedUi.Label(texts, card.transform, "Title", "phone_shop_txt_free_hint", 26, new Vector2(0, 140), new Vector2(200, 40), UiStyle.inkSoft);
         UiFactory.Icon(card.transform, "Bulb", UiIcon.Bulb, new Vector2(-14, 56), 110);
-        Image(card.transform, "Play", ShopArt.Play(), new Vector2(52, 18), 56);
+        ShopParts.fImage(card.transform, "Play", ShopArt.Play(), new Vector2(52, 18), 56);
         var left = UiFactory.Label(card.transform, "Left", "", 24, new Vector2(0, -60), new Vector2(210, 60), UiStyle.inkSoft, wrap: true);
         card.AddComponent<FreeHintsLine>().text = left;
         var watch = LocalizedUi.Button(texts, card.transform, "RequestGetFreeHints", "video_btn_watch", new Vector2(0, -124),
@@ -169,7 +156,7 @@ public static class PhoneShop
         var card = UiFactory.Panel(page, "CoinsVideo", new Vector2(760, 380), new Vector2(0, CARDS_Y));
         card.GetComponent<HitArea>().enabled = false;
         UiFactory.Icon(card.transform, "Coin", UiIcon.Coin, new Vector2(-230, 40), 170);
-        Image(card.transform, "Play", ShopArt.Play(), new Vector2(-160, -20), 80);
+        ShopParts.fImage(card.transform, "Play", ShopArt.Play(), new Vector2(-160, -20), 80);
         UiFactory.Label(card.transform, "Offer", Localizator.fGetRegexText("phone_shop_txt_coins_video", "%s", ShopController.REWARD.ToString()),
             UiStyle.BodySize, new Vector2(110, 70), new Vector2(420, 130), wrap: true);
         UiFactory.Label(card.transform, "Reward", "+" + ShopController.REWARD, UiStyle.HeadingSize, new Vector2(110, -30), new Vector2(300, 70), UiStyle.gold);
@@ -185,32 +172,8 @@ public static class PhoneShop
     static GameObject Face(Transform page, string name, Vector2 at)
     {
         var card = UiFactory.Group(page, name, at);
-        Image(card.transform, "Face", ShopArt.Card("normal"), Vector2.Zero, 0).size = cardSize;
+        ShopParts.fImage(card.transform, "Face", ShopArt.Card("normal"), Vector2.Zero, 0).size = cardSize;
         return card;
     }
 
-    static UIImage Image(Transform parent, string name, Sprite sprite, Vector2 at, float side)
-    {
-        var image = UiFactory.Group(parent, name, at).AddComponent<UIImage>();
-        image.sprite = sprite;
-        image.size = new Vector2(side, side);
-        return image;
-    }
-
-    static GameObject fMessage(LocalizationController texts, Transform root, string name, string key, UiIcon icon,
-        params (string name, string key, Action click)[] buttons)
-    {
-        var window = UiFactory.Window(root, name, new Vector2(820, 420));
-        var panel = window.transform.Find("Panel");
-        UiFactory.Icon(panel, "Icon", icon, new Vector2(0, 115), 100, UiIcons.IsGlyph(icon) ? UiStyle.berry : Color.white);
-        LocalizedUi.Label(texts, panel, "Message", key, UiStyle.BodySize, Vector2.Zero, new Vector2(720, 110), wrap: true);
-        for (int i = 0; i < buttons.Length; i++)
-        {
-            float x = buttons.Length == 1 ? 0 : (i - 0.5f) * 340;
-            LocalizedUi.Button(texts, panel, buttons[i].name, buttons[i].key, new Vector2(x, -130), buttons[i].click,
-                i == 0 ? UiStyle.primary : null, new Vector2(310, 84));
-        }
-        window.SetActive(false);
-        return window;
-    }
 }
