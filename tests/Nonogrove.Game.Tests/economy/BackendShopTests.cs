@@ -119,4 +119,26 @@ public sealed class BackendShopTests
         LoopbackBackend.StepUntil(run.loop, () => BackendCoins.fPending == null);
         Assert.Equal(20, L.Money);
     }
+
+    [Fact]
+    public void AShopMadeBeforeTheSignInFinishedMovesTheCoinsOnceItDoes()
+    {
+        using var run = new MapRun(l => l.Money = 5, mobile: true);
+        using var backend = new LoopbackBackend();
+        var (_, playerId) = backend.SignedInPlayer();
+        backend.Admin("grant-currency", playerId, "GC", "250");
+        string userName = backend.lastUserName;
+        PlayFabData.fClear();
+        // Kept across scenes, as the cloud component keeps it.
+        var signIn = new GameObject("PlayFabController").AddComponent<PlayFabController>();
+        GameObject.DontDestroyOnLoad(signIn.gameObject);
+        Reopen(run);
+        StepFor(run, 0.3);
+        Assert.Equal(5, L.Money);
+
+        signIn.LoginIn(userName, LoopbackBackend.password, "");
+        LoopbackBackend.StepUntil(run.loop, () => L.Money == 255);
+        GameObject.Destroy(signIn.gameObject);
+        run.loop.Step();
+    }
 }

@@ -20,6 +20,9 @@ internal sealed class LoopbackBackend : IDisposable
 {
     public readonly WebApplication service;
     public readonly HttpClient http;
+    public const string password = "install-secret-1";
+    /// <summary>The account name of the last <see cref="SignedInPlayer"/>.</summary>
+    public string lastUserName;
     public readonly string address, folder = Directory.CreateTempSubdirectory("nonogrove-shop-").FullName;
     string db => "sqlite:" + Path.Combine(folder, "backend.db");
 
@@ -35,7 +38,7 @@ internal sealed class LoopbackBackend : IDisposable
     /// <summary>Registers a player and signs the game in as them; gives the ticket and player id.</summary>
     public (string ticket, string playerId) SignedInPlayer()
     {
-        string userName = "p" + Guid.NewGuid().ToString("N")[..12], password = "install-secret-1";
+        string userName = lastUserName = "p" + Guid.NewGuid().ToString("N")[..12];
         http.PostAsJsonAsync("/v1/accounts/register", new { userName, password }).Result.EnsureSuccessStatusCode();
         var login = http.PostAsJsonAsync("/v1/accounts/login", new { userName, password }).Result;
         login.EnsureSuccessStatusCode();
