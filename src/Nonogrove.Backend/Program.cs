@@ -38,6 +38,12 @@ catch (ArgumentException e)
     Console.Error.WriteLine(e.Message);
     return 2;
 }
+catch (IOException e)
+{
+    // Kestrel reports a taken port as an IOException wrapping the socket error.
+    Console.Error.WriteLine("Cannot listen on " + options.urls + ": " + (e.InnerException?.Message ?? e.Message));
+    return 1;
+}
 
 // "--name value" or "--name=value", removed from the list; null when absent.
 static string Take(List<string> list, string name)
