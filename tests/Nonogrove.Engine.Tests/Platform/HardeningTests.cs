@@ -7,12 +7,12 @@ namespace Nonogrove.Engine.Tests.Platform;
 sealed class FullDiskStream : MemoryStream
 {
     public bool full;
-    public override void Write(ReadOnlySpan<byte> buffer)
+    public override void Write(ReadOnlySpan<byte> buffer) => Write(buffer.ToArray(), 0, buffer.Length);
+    public override void Write(byte[] buffer, int offset, int count)
     {
         if (full) throw new IOException("No space left on device", 28);
-        base.Write(buffer);
+        base.Write(buffer, offset, count);
     }
-    public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
     public string Text => Encoding.UTF8.GetString(ToArray());
 }
 
