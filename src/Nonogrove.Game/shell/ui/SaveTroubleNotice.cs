@@ -5,7 +5,7 @@ using Nonogrove.Game.Localization;
 namespace Nonogrove.Game.Shell.Ui;
 
 /// <summary>
-/// A small banner at the top of every screen while the game's files cannot be written (a full
+/// A small notice in the lower right corner of every screen (where no screen keeps a control) while the game's files cannot be written (a full
 /// disk, a read-only folder). It does not catch the pointer, so play goes on under it; every
 /// few seconds it has the failed saves tried again, and it hides once they go through.
 /// </summary>
@@ -31,13 +31,14 @@ public sealed class SaveTroubleNotice : Component
 
     void fBuild(Transform canvas)
     {
-        var size = new Vector2(1100, 64);
+        var size = new Vector2(250, 112);
         banner = UiFactory.Panel(canvas, "SaveTrouble", size, Vector2.Zero, UiStyle.berry);
         // Only a notice: clicks go through to the screen below.
         GameObject.Destroy(banner.GetComponent<HitArea>());
-        banner.AddComponent<Anchor>().kind = Anchor.Kind.Top;
-        banner.transform.localPosition = new Vector3(0, -size.Y / 2 - 12, 0);
-        label = UiFactory.Label(banner.transform, "SaveTroubleText", "", UiStyle.SmallSize, Vector2.Zero, size - new Vector2(40, 12), UiStyle.inkOnAccent);
+        banner.AddComponent<Anchor>().kind = Anchor.Kind.BottomRight;
+        banner.transform.localPosition = new Vector3(-size.X / 2 - 10, size.Y / 2 + 10, 0);
+        label = UiFactory.Label(banner.transform, "SaveTroubleText", "", UiStyle.SmallSize, Vector2.Zero, size - new Vector2(28, 16),
+            UiStyle.inkOnAccent, wrap: true);
         fShow();
     }
 
@@ -55,13 +56,18 @@ public sealed class SaveTroubleNotice : Component
             untilRetry = RETRY_EVERY;
             SaveHealth.RetryAll();
         }
-        if (!banner.activeSelf) fShow();
+        fShow();
     }
 
+    /// <summary>The text is looked up while shown: the notice may go up before the language table is read.</summary>
     void fShow()
     {
         bool failing = SaveHealth.failing;
-        if (failing) label.text = Localizator.fGetText(textKey);
-        banner.SetActive(failing);
+        if (failing)
+        {
+            string text = Localizator.fGetText(textKey);
+            if (label.text != text) label.text = text;
+        }
+        if (banner.activeSelf != failing) banner.SetActive(failing);
     }
 }
