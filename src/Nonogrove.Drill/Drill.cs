@@ -118,7 +118,7 @@ sealed class Drill
         // A first start killed before its index was written has nothing to keep yet.
         if (File.Exists(Path.Combine(data, "Save.save")))
         {
-            string why = Store.WhyUnreadable(data, out int kept, Pack, Level);
+            string why = Store.WhyUnreadable(data, out int kept, Pack, Level, emptyIsFine: kind == Kill.FirstStart);
             if (why != null) report.Fail("unreadable profile", $"{label}: {why}");
             else if (kept < seen) report.Fail("lost save", $"{label}: {seen} cells were saved, {kept} are in the file");
         }
@@ -153,6 +153,82 @@ sealed class Drill
     {
         var cells = JsonNode.Parse(File.ReadAllText(dump))?["Tessel"]?["paintedCells"]?.AsArray();
         return cells?.Sum(column => column.AsArray().Count(c => (int)c == -1)) ?? 0;
+    }
+
+    // ---- a real full disk and a read-only folder (needs mount: root) ----
+
+    /// <summary>
+    /// A small tmpfs filled to the last byte while strokes are saved: the game must run on, keep the
+    /// last profile whole and log the cause once; once there is room it saves again. Then the same
+    /// folder mounted read-only: a headless start must refuse with exit 1.
+    /// </summary>
+    public void DiskCases()
+    {
+        string mountPoint = Path.Combine(work, "tmpfs");
+        Directory.CreateDirectory(mountPoint);
+        if (!Mount("-t", "tmpfs", "-o", "size=512k", "tmpfs", mountPoint))
+        {
+            Console.WriteLine("full-disk and read-only cases skipped: mounting a tmpfs is not permitted here");
+            return;
+        }
+        try
+        {
+            report.Case("full disk");
+            string data = Path.Combine(mountPoint, "data");
+            Store.CopyFolder(started, data);
+            byte[] before = File.ReadAllBytes(Path.Combine(data, "Player.save"));
+            Fill(Path.Combine(mountPoint, "filler"));
+            using (var run = Run(data, KillArgs(Kill.Quit)))
+            {
+                int code = run.Wait(HangLimit);
+                if (code != 0) report.Fail(code == GameProcess.Hung ? "hang" : "crash", $"full disk: exited {code}: {run.Tail()}");
+                else if (run.Tail(200).Split(" | ").Count(l => l.Contains("Error load=")) != 1)
+                    report.Fail("fallback missed", "full disk: the cause was not logged exactly once: " + run.Tail());
+            }
+            if (!File.ReadAllBytes(Path.Combine(data, "Player.save")).AsSpan().SequenceEqual(before))
+                report.Fail("unreadable profile", "full disk: the profile changed although nothing could be written");
+            File.Delete(Path.Combine(mountPoint, "filler"));
+            using (var run = Run(data, KillArgs(Kill.Quit))) run.Wait(HangLimit);
+            if (Store.WhyUnreadable(data, out int painted, Pack, Level) is { } why) report.Fail("unreadable profile", "full disk, then room: " + why);
+            else if (painted == 0) report.Fail("lost save", "full disk, then room: the strokes were not saved");
+
+            report.Case("read-only folder");
+            if (Mount("-o", "remount,ro", mountPoint))
+            {
+                using var run = Run(data, "--scene", "MainMenu", "--quit-after", "1");
+                int code = run.Wait(HangLimit);
+                if (code != 1) report.Fail("fallback missed", $"read-only folder: a headless start exited {code}, not 1: {run.Tail()}");
+            }
+        }
+        finally
+        {
+            Mount("-o", "remount,rw", mountPoint);
+            Umount(mountPoint);
+        }
+    }
+
+    static void Fill(string path)
+    {
+        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 0);
+        var block = new byte[4096];
+        try { while (true) file.Write(block); }
+        catch (IOException) { }
+    }
+
+    static bool Mount(params string[] args) => Tool("mount", args);
+    static bool Umount(string mountPoint) => Tool("umount", mountPoint);
+
+    static bool Tool(string name, params string[] args)
+    {
+        try
+        {
+            var start = new System.Diagnostics.ProcessStartInfo(name) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (string arg in args) start.ArgumentList.Add(arg);
+            using var process = System.Diagnostics.Process.Start(start);
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception) { return false; }
     }
 
     // ---- damaged files ----

@@ -66,6 +66,7 @@ static class Program
             Store.CopyFolder(game, install);
             var drill = new Drill(work, install, seed);
             drill.Calibrate();
+            drill.DiskCases();
 
             var cases = new ConcurrentQueue<Action<string>>();
             var random = new Random(seed);

@@ -7,8 +7,11 @@ namespace Nonogrove.Drill;
 /// <summary>What a data folder holds, read with the game's own limited reader.</summary>
 static class Store
 {
-    /// <summary>Null when the index and the profile it selects both read; otherwise what is wrong.</summary>
-    public static string WhyUnreadable(string data, out int painted, int pack, int level)
+    /// <summary>
+    /// Null when the index and the profile it selects both read; otherwise what is wrong. With
+    /// <paramref name="emptyIsFine"/> an index that lists nothing yet (a first start stopped early) is no fault.
+    /// </summary>
+    public static string WhyUnreadable(string data, out int painted, int pack, int level, bool emptyIsFine = false)
     {
         painted = 0;
         string index = Path.Combine(data, ProfilerConstants.fileName + ProfilerConstants.fileExt);
@@ -17,6 +20,7 @@ static class Store
         try { header = ProfileXml.LoadFile(index, SafeXml.Limits.Index); }
         catch (Exception e) { return "the index does not read: " + e.Message; }
         string selected = header.DocumentElement?.GetAttribute(ProfilerConstants.selectPlayer_AttributeName) ?? "";
+        if (selected == "" && emptyIsFine && !header.DocumentElement.HasChildNodes) return null;
         if (selected == "") return "no profile selected";
         if (!ProfileName.fIsSafe(selected)) return $"the index selects \"{selected}\"";
         XmlDocument profile;
