@@ -238,7 +238,7 @@ sealed class Drill
     /// <summary>Files the game reads: in the data folder, or in the development folder beside the install.</summary>
     public static readonly (string file, bool resource)[] Readable =
     {
-        ("Player.save", false), ("Save.save", false), ("settings.xml", false), ("prefs.xml", false),
+        ("Player.save", false), ("Save.save", false), ("settings.xml", false), ("prefs.xml", false), ("Date.xml", false),
         ("Game.xml", true), (LevelWay + ".xml", true), ("Localization/en/strings.xml", true),
     };
 
@@ -249,6 +249,7 @@ sealed class Drill
         Store.CopyFolder(started, data);
         using (var run = Run(data, KillArgs(Kill.Quit))) run.Wait(HangLimit);
         File.WriteAllText(Path.Combine(data, "prefs.xml"), "<prefs><pref key=\"drill\" type=\"int\">1</pref></prefs>");
+        File.WriteAllText(Path.Combine(data, "Date.xml"), "<Time><Bonys LastDate=\"2026-01-01T00:00:00\" /><Money Count=\"2\" /></Time>");
         return data;
     }
 
@@ -266,8 +267,10 @@ sealed class Drill
         try
         {
             string gameOfCopy = Path.Combine(installCopy, Path.GetFileName(game));
+            // The daily gift's file is read by the title screen; everything else by the board.
+            string scene = target.file == "Date.xml" ? "MainMenu" : "Tessel";
             using var run = new GameProcess(gameOfCopy, new[] { "--headless", "--language", "en", "--data-dir", data,
-                "--scene", "Tessel", "--level", $"{Pack}", $"{Level}", "--quit-after", "2" });
+                "--scene", scene, "--level", $"{Pack}", $"{Level}", "--quit-after", "2" });
             int code = run.Wait(HangLimit);
             if (code == GameProcess.Hung) report.Fail("hang", $"{label}: still running after {HangLimit.TotalSeconds} s");
             else if (code != 0) report.Fail("crash", $"{label}: exited {code}: {run.Tail()}");

@@ -22,8 +22,6 @@ public static class SafeXml
         public const long Edition = 64 * 1024;
         public const long Level = 4L * 1024 * 1024;
         public const long LanguageTable = 8L * 1024 * 1024;
-        public const long SmallRecord = 64 * 1024;
-        public const long ServiceAnswer = 4L * 1024 * 1024;
     }
 
     public static XmlReaderSettings ReaderSettings(long maxCharacters, bool ignoreWhitespace = false) => new()

@@ -153,12 +153,12 @@ public abstract class ProfilerData : ProfilerConstants
         {
             string aside = Files.KeepAside(filePath, why);
             if (aside != null)
-                Log.Warning($"Profile file {Path.GetFileName(filePath)} kept as {Path.GetFileName(aside)} ({why})");
+                Log.Warning($"File {Path.GetFileName(filePath)} kept as {Path.GetFileName(aside)} ({why})");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A folder that refuses the move refuses the write that would replace the file as well.
-            Log.Warning($"Profile file {Path.GetFileName(filePath)} could not be moved aside ({why}): {e.Message}");
+            Log.Warning($"File {Path.GetFileName(filePath)} could not be moved aside ({why}): {e.Message}");
         }
     }
 }

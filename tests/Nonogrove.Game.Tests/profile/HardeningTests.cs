@@ -15,7 +15,7 @@ namespace Nonogrove.Game.Tests.Profile;
 [Collection("Global state")]
 public class DamagedInputTests
 {
-    public enum Reader { Profile, Index, DeploymentSettings, Prefs, Edition, Level, LanguageTable }
+    public enum Reader { Profile, Index, DeploymentSettings, Prefs, Edition, Level, LanguageTable, DailyGift }
     public enum Damage { NestedDeep, Nested200000, TooLarge, EntityExpansion, CutShort }
 
     static string Nested(int depth) => string.Concat(Enumerable.Repeat("<a>", depth)) + string.Concat(Enumerable.Repeat("</a>", depth));
@@ -27,6 +27,7 @@ public class DamagedInputTests
         Reader.DeploymentSettings or Reader.Prefs => SafeXml.Limits.Settings,
         Reader.Edition => SafeXml.Limits.Edition,
         Reader.Level => SafeXml.Limits.Level,
+        Reader.DailyGift => Nonogrove.Game.Economy.DateFile.MaxBytes,
         _ => SafeXml.Limits.LanguageTable,
     };
 
@@ -102,6 +103,12 @@ public class DamagedInputTests
             case Reader.Level:
                 Assert.Throws<LevelFileException>(() => LevelFileReader.Parse(Damaged(LevelXml.Build(LevelPlay.Bars), damage, LimitOf(reader)), "Levels/Pack_0/Level_0"));
                 break;
+            case Reader.DailyGift:
+            {
+                Write(world, "Date.xml", damage, reader, "<Time><Bonys LastDate=\"2026-01-01T00:00:00\" /><Money Count=\"2\" /></Time>");
+                Assert.Throws<InvalidDataException>(() => Nonogrove.Game.Economy.DateFile.Read(world.PathOf("Date.xml")));
+                break;
+            }
             case Reader.LanguageTable:
                 Assert.Null(LanguageTable.fParse(Damaged(
                     "<Workbook><Worksheet><Table><Row><Cell><Data>k</Data></Cell><Cell><Data>v</Data></Cell></Row></Table></Worksheet></Workbook>", damage, LimitOf(reader))));
