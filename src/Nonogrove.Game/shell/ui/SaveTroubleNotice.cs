@@ -5,9 +5,10 @@ using Nonogrove.Game.Localization;
 namespace Nonogrove.Game.Shell.Ui;
 
 /// <summary>
-/// A small notice in the lower right corner of every screen (where no screen keeps a control) while the game's files cannot be written (a full
-/// disk, a read-only folder). It does not catch the pointer, so play goes on under it; every
-/// few seconds it has the failed saves tried again, and it hides once they go through.
+/// A small notice in the lower right corner of every screen (no screen keeps a control there)
+/// while the game's files cannot be written (a full disk, a read-only folder). It does not catch
+/// the pointer, so play goes on under it; every few seconds it has the failed saves tried again,
+/// and it hides once they go through.
 /// </summary>
 public sealed class SaveTroubleNotice : Component
 {
