@@ -29,6 +29,7 @@ public static class LoaderScene
         steps.AddComponent<WindowModeRestore>();
         steps.AddComponent<LaunchLevelSelection>();
 
+        SaveTroubleNotice.fSpawn();
         fKeep<Undestroy>("Undestroy");
         fKeep<FullScreenner>("FullScreenner");
         fKeep<Logger>("Logger");
