@@ -1,0 +1,76 @@
+using System.Numerics;
+using Nonogrove.Engine;
+using Nonogrove.Game.Level;
+using Nonogrove.Game.Shell;
+
+namespace Nonogrove.Game.Board;
+
+/// <summary>
+/// Desktops: while the board is zoomed so far that a clue strip would leave the board area, the
+/// strip slides along with the visible part of the grid and is drawn over its edge, so every row
+/// and column in view shows its clues. Phones pin their strips with buttons instead.
+/// </summary>
+public sealed class TesselClueFollower : Component
+{
+    public Transform board;
+    public Tessel_Table table;
+    public TesselBoardView view;
+
+    public Tessel_ZoomerNumberRenderer left, up;
+    Vector3 homeLeft, homeUp;
+    bool started;
+
+    static Tessel T => Tessel.gate;
+
+    protected override void Start()
+    {
+        if (Status.isMobile)
+        {
+            GameObject.Destroy(this);
+            return;
+        }
+        // The clue panels of the grid are moved here; the trigger pinning is for dragged phone boards.
+        table.enable = false;
+        homeLeft = table.leftNumberTables.localPosition;
+        homeUp = table.upNumberTables.localPosition;
+        left.fCollect();
+        up.fCollect();
+        started = true;
+    }
+
+    /// <summary>The left strip is following the board; the top strip is.</summary>
+    public bool leftFollows => left.lifted;
+    public bool upFollows => up.lifted;
+
+    protected override void LateUpdate()
+    {
+        if (T.finish) { fPlace(0, 0); return; }
+        var (min, max) = view.fArea();
+        float s = board.localScale.X;
+        var centre = board.position;
+        float gridLeft = centre.X - MathF.Abs(T.girdLength.X) / 2 * s;
+        float gridTop = centre.Y + MathF.Abs(T.girdLength.Y) / 2 * s;
+        float stripWidth = (BoardLayout.STRIP_OFFSET + BoardLayout.StripLength(TesselDeskScaler.maxLine, BoardLayout.CLUE_STEP_LEFT)) * s;
+        float stripHeight = (BoardLayout.STRIP_OFFSET + BoardLayout.StripLength(TesselDeskScaler.maxColum, BoardLayout.CLUE_STEP_UP)) * s;
+        // Board units the strips must slide in; never past the grid's far side.
+        float dx = Math.Clamp((min.X + stripWidth - gridLeft) / s, 0, Math.Max(0, MathF.Abs(T.girdLength.X) - stripWidth / s));
+        float dy = Math.Clamp((gridTop - (max.Y - stripHeight)) / s, 0, Math.Max(0, MathF.Abs(T.girdLength.Y) - stripHeight / s));
+        fPlace(dx, dy);
+    }
+
+    void fPlace(float dx, float dy)
+    {
+        if (!started) return;
+        fMove(table.leftNumberTables, homeLeft + new Vector3(Math.Max(0, dx), 0, 0), ref table.baseLocalPositionLeft);
+        fMove(table.upNumberTables, homeUp - new Vector3(0, Math.Max(0, dy), 0), ref table.baseLocalPositionUp);
+        left.fLift(dx > 0);
+        up.fLift(dy > 0);
+    }
+
+    static void fMove(Transform strip, Vector3 to, ref Vector3 tableBase)
+    {
+        // The clue table puts unpinned strips back at its base; the base follows, so the two agree.
+        tableBase = to;
+        if (strip.localPosition != to) strip.localPosition = to;
+    }
+}
