@@ -61,16 +61,14 @@ public sealed class TesselClueFollower : Component
     void fPlace(float dx, float dy)
     {
         if (!started) return;
-        fMove(table.leftNumberTables, homeLeft + new Vector3(Math.Max(0, dx), 0, 0), ref table.baseLocalPositionLeft);
-        fMove(table.upNumberTables, homeUp - new Vector3(0, Math.Max(0, dy), 0), ref table.baseLocalPositionUp);
+        fMove(table.leftNumberTables, homeLeft + new Vector3(Math.Max(0, dx), 0, 0));
+        fMove(table.upNumberTables, homeUp - new Vector3(0, Math.Max(0, dy), 0));
         left.fLift(dx > 0);
         up.fLift(dy > 0);
     }
 
-    static void fMove(Transform strip, Vector3 to, ref Vector3 tableBase)
+    static void fMove(Transform strip, Vector3 to)
     {
-        // The clue table puts unpinned strips back at its base; the base follows, so the two agree.
-        tableBase = to;
         if (strip.localPosition != to) strip.localPosition = to;
     }
 }

@@ -46,7 +46,7 @@ public static class BoardZoomScene
 
         var canvas = UiFactory.Canvas("BoardZoom", 5).transform;
         var plus = fZoomButton(canvas, "zoomPhus", "+", 0, scaler, TAP_STEP, HOLD_SPEED);
-        var minus = fZoomButton(canvas, "zoomMinus", "\u2212", 1, scaler, -TAP_STEP, -HOLD_SPEED);
+        var minus = fZoomButton(canvas, "zoomMinus", "-", 1, scaler, -TAP_STEP, -HOLD_SPEED);
         scaler.zoomPhus = plus.GetComponent<GUI_ButtonState>();
         scaler.zoomMinus = minus.GetComponent<GUI_ButtonState>();
         scaler.pointers = new[] { plus.GetComponent<Tessel_Scaler_Pointer>(), minus.GetComponent<Tessel_Scaler_Pointer>() };

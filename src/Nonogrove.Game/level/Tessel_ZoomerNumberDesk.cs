@@ -36,6 +36,9 @@ public sealed class Tessel_ZoomerNumberDesk : Component
 
     protected override void Start()
     {
+        // The pin buttons decide where the strips stand; the clue table's own trigger pinning would
+        // take the same strips to another parent under them.
+        if (Tessel_Table.gate != null) Tessel_Table.gate.enable = false;
         // The strips' home is where the board laid them out; their movers sit on their outer edges.
         startPosLeft = left.localPosition;
         startPosUp = up.localPosition;
