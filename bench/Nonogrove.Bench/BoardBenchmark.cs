@@ -146,10 +146,13 @@ public static class BoardBenchmark
         try
         {
             foreach (int side in new[] { 10, 30, 50 })
+            foreach (bool zoomed in new[] { false, true })
             {
                 WriteLevel(install, side);
                 var loop = new EngineLoop(host, new EngineOptions { FirstScene = Scene });
                 loop.Step(3);
+                // Zoomed: the board at twice its fitted scale, its clue strips following the view.
+                if (zoomed) Nonogrove.Game.Level.Tessel_Scaler.gate.fZoomStep(Tessel.gate.girdScale.X);
                 var stroke = StrokeAlongMiddleRow(side);
                 // The board fades in as it opens: the yardstick copies a frame drawn after that,
                 // so that both loops draw the same primitives while they are timed.
@@ -163,7 +166,7 @@ public static class BoardBenchmark
                     () => bare.DrawFrame(new Raylib_cs.Color(clear.R8, clear.G8, clear.B8, clear.A8)));
                 int sprites = commands.Count(c => c.Kind == DrawKind.Texture), texts = commands.Count(c => c.Kind == DrawKind.Text);
                 int shapes = commands.Count(c => c.Kind is DrawKind.Rect or DrawKind.Line);
-                Console.WriteLine($"board {side} x {side} during a stroke ({sprites} sprites, {texts} texts, {shapes} shapes): game {gameMs:F3} ms/frame, bare Raylib-cs {bareMs:F3} ms/frame, {SideBySide.Verdict(gameMs / bareMs, FrameTarget)}");
+                Console.WriteLine($"board {side} x {side}{(zoomed ? " zoomed" : "")} during a stroke ({sprites} sprites, {texts} texts, {shapes} shapes): game {gameMs:F3} ms/frame, bare Raylib-cs {bareMs:F3} ms/frame, {SideBySide.Verdict(gameMs / bareMs, FrameTarget)}");
             }
         }
         finally
