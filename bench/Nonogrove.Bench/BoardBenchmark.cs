@@ -145,6 +145,7 @@ public static class BoardBenchmark
         host.SetFrameRateCap(0);
         try
         {
+            MotionFrames(install, host);
             foreach (int side in new[] { 10, 30, 50 })
             foreach (bool zoomed in new[] { false, true })
             {
@@ -173,5 +174,75 @@ public static class BoardBenchmark
         {
             host.Shutdown();
         }
+    }
+
+    /// <summary>
+    /// A frame that pans or zooms the 50 × 50 board against an idle frame of it, in alternating rounds;
+    /// zoom steps go in and out by turns, so the board stays about its size.
+    /// </summary>
+    static void MotionFrames(string install, WindowHost host)
+    {
+        WriteLevel(install, 50);
+        var loop = new EngineLoop(host, new EngineOptions { FirstScene = Scene });
+        loop.Step(3);
+        var scaler = Nonogrove.Game.Level.Tessel_Scaler.gate;
+        scaler.fZoomStep(Tessel.gate.girdScale.X);
+        float settled = Time.time + SettleSeconds;
+        while (Time.time < settled) loop.Step(1);
+        int turn = 0;
+        Action idle = () => loop.Step(1);
+        Action pan = () => { scaler.GM.fPan(new System.Numerics.Vector2(turn++ % 2 == 0 ? 0.2f : -0.2f, 0)); loop.Step(1); };
+        Action zoom = () => { scaler.fZoomStep((turn++ % 2 == 0 ? 0.05f : -0.05f) * Tessel.gate.girdScale.X); loop.Step(1); };
+        foreach (var (name, motion) in new[] { ("pan", pan), ("zoom step", zoom) })
+        {
+            var (motionMs, idleMs) = SideBySide.MedianFrameMilliseconds(motion, idle);
+            Console.WriteLine($"board 50 x 50 zoomed, a {name} frame {motionMs:F3} ms vs an idle frame {idleMs:F3} ms, {SideBySide.Verdict(motionMs / idleMs, FrameTarget)}");
+        }
+    }
+
+    /// <summary>
+    /// One side of a whole-process comparison, for timing from outside (CPU of every thread, the
+    /// software GL driver's included): "game" draws the board scene during a stroke through the
+    /// window host, "bare" draws the same frame's primitives with plain Raylib-cs calls. Both build
+    /// the same scene first, so the difference between the two processes is the frames alone.
+    /// Arguments: game|bare SIDE [zoomed] [FRAMES].
+    /// </summary>
+    public static int Process(string[] args)
+    {
+        if (args.Length < 2 || args[0] is not ("game" or "bare") || !int.TryParse(args[1], out int side))
+        {
+            Console.Error.WriteLine("usage: board-cpu game|bare SIDE [zoomed] [FRAMES]");
+            return 2;
+        }
+        bool zoomed = args.Contains("zoomed");
+        int frames = args.Length > 2 && int.TryParse(args[^1], out int n) ? n : 600;
+        return InTemporaryInstall(install =>
+        {
+            var host = new WindowHost(1366, 768, "Nonogrove board benchmark");
+            host.SetFrameRateCap(0);
+            try
+            {
+                WriteLevel(install, side);
+                var loop = new EngineLoop(host, new EngineOptions { FirstScene = Scene });
+                loop.Step(3);
+                if (zoomed) Nonogrove.Game.Level.Tessel_Scaler.gate.fZoomStep(Tessel.gate.girdScale.X);
+                var stroke = StrokeAlongMiddleRow(side);
+                float settled = Time.time + SettleSeconds;
+                while (Time.time < settled) { stroke(); loop.Step(1); }
+                var commands = loop.LastFrame.ToList();
+                using var bare = new BarePainter(commands, host.FontSource, 16);
+                var clear = Camera.main.backgroundColor;
+                var colour = new Raylib_cs.Color(clear.R8, clear.G8, clear.B8, clear.A8);
+                for (int i = 0; i < frames; i++)
+                {
+                    if (args[0] == "game") { stroke(); loop.Step(1); }
+                    else bare.DrawFrame(colour);
+                }
+            }
+            finally
+            {
+                host.Shutdown();
+            }
+        });
     }
 }

@@ -7,6 +7,7 @@ public static class Program
     {
         ["board"] = ("board: 50-cell stroke, 50 x 50 validation, scene frame time at 10/30/50 vs bare Raylib-cs (under Xvfb) [fast]", BoardBenchmark.Run),
         ["board-frame"] = ("engine cost per frame of the board scene at 10/30/50 during a stroke without a window: time and bytes allocated", BoardBenchmark.Headless),
+        ["board-cpu"] = ("one side of a whole-process CPU comparison of the board during a stroke: game|bare SIDE [zoomed] [FRAMES] (under Xvfb)", BoardBenchmark.Process),
         ["solver"] = ("line solver and uniqueness check over level files [LEVEL_DIR...]", SolverBench.Run),
         ["draw"] = ("frame time of a 3,000-sprite, 200-text scene: window host vs bare Raylib-cs (under Xvfb) [SCREENSHOT.png]", DrawBenchmark.Run),
         ["startup"] = ("process start to first drawn frame: game vs bare Raylib-cs window (under Xvfb) [RUNS]", StartupBenchmark.Run),

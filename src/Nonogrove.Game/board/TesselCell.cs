@@ -227,7 +227,8 @@ public sealed class TesselCell : Component
             onHover.enabled = false;
             onHover.sprite = T.paintType[0] != 0 ? GDesc.OnHoverCross : GDesc.OnHover;
         }
-        if (!Status.isMobile) GCC.fShowShadow(X, Y);
+        // A board moved under a resting mouse (keyboard play) passes new cells under it.
+        if (!Status.isMobile && !TesselKeyboard.fShowsCursor) GCC.fShowShadow(X, Y);
     }
 
     public override void OnPointerExit()

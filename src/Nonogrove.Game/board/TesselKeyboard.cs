@@ -14,6 +14,7 @@ namespace Nonogrove.Game.Board;
 /// </summary>
 public sealed class TesselKeyboard : Component
 {
+    public static TesselKeyboard gate;
     public const int SECTOR = Const.ROWS_IN_DESK;
     /// <summary>World units a Shift+arrow press pans, as a share of the view height.</summary>
     const float PAN_SHARE = 0.1f;
@@ -24,6 +25,8 @@ public sealed class TesselKeyboard : Component
     public Tessel_Scaler GS;
     public Tessel_Mover GM;
     public TesselBoardView view;
+    /// <summary>Desktops: the strips that follow a zoomed board; the cursor is kept clear of them.</summary>
+    public TesselClueFollower follower;
     public SpriteRenderer cursor;
     public int x, y;
     public bool visible;
@@ -31,6 +34,16 @@ public sealed class TesselKeyboard : Component
     public KeyCode strokeKey = KeyCode.None;
 
     static Tessel T => Tessel.gate;
+
+    protected override void Awake() => gate = this;
+
+    protected override void OnDestroy()
+    {
+        if (gate == this) gate = null;
+    }
+
+    /// <summary>The cursor is shown: the row and column highlight are its, not the resting mouse's.</summary>
+    public static bool fShowsCursor => gate != null && gate.visible && Input.mouseDelta == Vector2.Zero;
 
     protected override void Start()
     {
@@ -139,7 +152,7 @@ public sealed class TesselKeyboard : Component
     void fFollow(Vector3 at)
     {
         if (GM == null || view == null) return;
-        var (min, max) = view.fArea();
+        var (min, max) = follower != null ? follower.fFreeArea() : view.fArea();
         float margin = FOLLOW_MARGIN * GM.GSD.board.localScale.X;
         var shift = Vector2.Zero;
         if (at.X < min.X + margin) shift.X = min.X + margin - at.X;

@@ -59,7 +59,7 @@ public static class BoardZoomScene
 
         var left = b.table.leftNumberTables.gameObject.AddComponent<Tessel_ZoomerNumberRenderer>();
         var up = b.table.upNumberTables.gameObject.AddComponent<Tessel_ZoomerNumberRenderer>();
-        fKeyboard(b, scaler, mover);
+        var keys = fKeyboard(b, scaler, mover);
         if (Status.isMobile) fPhone(b, canvas, mover, left, up);
         else
         {
@@ -69,6 +69,12 @@ public static class BoardZoomScene
             follower.view = b.view;
             follower.left = left;
             follower.up = up;
+            follower.corner = new GameObject("StripCorner").AddComponent<ShapeRenderer>();
+            follower.corner.shape = ShapeKind.Rect;
+            follower.corner.color = BoardPalette.Strip;
+            follower.corner.sortingOrder = BoardSorting.StripCorner;
+            follower.corner.enabled = false;
+            keys.follower = follower;
         }
     }
 
@@ -92,7 +98,7 @@ public static class BoardZoomScene
         copy.to = to;
     }
 
-    static void fKeyboard(TesselBoard b, Tessel_Scaler scaler, Tessel_Mover mover)
+    static TesselKeyboard fKeyboard(TesselBoard b, Tessel_Scaler scaler, Tessel_Mover mover)
     {
         var cursor = new GameObject("KeyboardCursor", b.cells).AddComponent<SpriteRenderer>();
         cursor.sprite = b.art.Cursor;
@@ -104,6 +110,7 @@ public static class BoardZoomScene
         keys.GM = mover;
         keys.view = b.view;
         keys.cursor = cursor;
+        return keys;
     }
 
     static void fPhone(TesselBoard b, Transform canvas, Tessel_Mover mover, Tessel_ZoomerNumberRenderer left, Tessel_ZoomerNumberRenderer up)
