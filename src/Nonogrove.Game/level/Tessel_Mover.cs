@@ -66,6 +66,11 @@ public sealed class Tessel_Mover : Component
     public void fSetMove()
     {
         if ((Menu != null && (Menu.isZoome || Menu.isPaint)) || Tessel_ZoomerNumberDesk.fPinned) return;
+        fArm();
+    }
+
+    void fArm()
+    {
         clickCheck = true;
         offset = board.localPosition - fPointerWorld();
         pressPosition = board.localPosition;
@@ -132,13 +137,18 @@ public sealed class Tessel_Mover : Component
     {
         T.onMoved = false;
         if (Status.onPause || T.finish) return;
-        if (Input.GetMouseButtonDown(DESKTOP_BUTTON) && !EventSystem.IsPointerOverUI) fSetMove();
+        // The middle button never paints, so a press on a cell drags as well.
+        if (Input.GetMouseButtonDown(DESKTOP_BUTTON) && !EventSystem.IsPointerOverUI && !(Menu?.isZoome ?? false)) fArm();
         if (clickCheck && Input.GetMouseButton(DESKTOP_BUTTON))
         {
             fFollowPointer();
             board.localPosition = fClamped(board.localPosition);
         }
-        if (Input.GetMouseButtonUp(DESKTOP_BUTTON)) clickCheck = false;
+        if (!Input.GetMouseButtonUp(DESKTOP_BUTTON)) return;
+        // Desktop strokes start at once, so nothing is pending: the next stroke may start.
+        clickCheck = false;
+        T.isShifted = false;
+        cancelCellDelay = false;
     }
 
     void fFollowPointer()

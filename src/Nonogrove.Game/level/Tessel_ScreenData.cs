@@ -19,7 +19,7 @@ public sealed class Tessel_ScreenData : Component
     public Vector2 moveSensivity = Vector2.One, minMoveStep, maxMoveStep = new(100, 100);
     public float minScale = 1, maxScale = MAX_ZOOM;
     /// <summary>Pinch and wheel zoom per unit, as shares of the fitted scale until <see cref="fFitted"/>.</summary>
-    public float scaleSensivity = 0.004f, wheelSensivity = 0.25f;
+    public float scaleSensivity = 0.3f, wheelSensivity = 0.25f;
 
     /// <summary>The board has been fitted at <paramref name="scale"/>: the zoom range and steps follow from it.</summary>
     public void fFitted(float scale)
