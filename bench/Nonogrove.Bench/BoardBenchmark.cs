@@ -139,6 +139,33 @@ public static class BoardBenchmark
         }
     });
 
+    /// <summary>The board scene during a stroke, and the primitives of a frame drawn after its fade-in.</summary>
+    sealed record StrokingBoard(Action Frame, List<DrawCommand> commands);
+
+    /// <summary>
+    /// Opens the board scene at <paramref name="side"/> cells (zoomed: at twice its fitted scale, its
+    /// clue strips following the view) and draws a stroke until the board has faded in, so the bare
+    /// yardstick copies a frame with the same primitives as those timed.
+    /// </summary>
+    static StrokingBoard OpenStroking(WindowHost host, string install, int side, bool zoomed)
+    {
+        WriteLevel(install, side);
+        var loop = new EngineLoop(host, new EngineOptions { FirstScene = Scene });
+        loop.Step(3);
+        if (zoomed) Nonogrove.Game.Level.Tessel_Scaler.gate.fZoomStep(Tessel.gate.girdScale.X);
+        var stroke = StrokeAlongMiddleRow(side);
+        Action frame = () => { stroke(); loop.Step(1); };
+        float settled = Time.time + SettleSeconds;
+        while (Time.time < settled) frame();
+        return new StrokingBoard(frame, loop.LastFrame.ToList());
+    }
+
+    static Raylib_cs.Color ClearColour()
+    {
+        var clear = Camera.main.backgroundColor;
+        return new Raylib_cs.Color(clear.R8, clear.G8, clear.B8, clear.A8);
+    }
+
     static void Frames(string install)
     {
         var host = new WindowHost(1366, 768, "Nonogrove board benchmark");
@@ -149,22 +176,11 @@ public static class BoardBenchmark
             foreach (int side in new[] { 10, 30, 50 })
             foreach (bool zoomed in new[] { false, true })
             {
-                WriteLevel(install, side);
-                var loop = new EngineLoop(host, new EngineOptions { FirstScene = Scene });
-                loop.Step(3);
-                // Zoomed: the board at twice its fitted scale, its clue strips following the view.
-                if (zoomed) Nonogrove.Game.Level.Tessel_Scaler.gate.fZoomStep(Tessel.gate.girdScale.X);
-                var stroke = StrokeAlongMiddleRow(side);
-                // The board fades in as it opens: the yardstick copies a frame drawn after that,
-                // so that both loops draw the same primitives while they are timed.
-                float settled = Time.time + SettleSeconds;
-                while (Time.time < settled) { stroke(); loop.Step(1); }
-                var commands = loop.LastFrame.ToList();
+                var board = OpenStroking(host, install, side, zoomed);
+                var commands = board.commands;
                 using var bare = new BarePainter(commands, host.FontSource, 16);
-                var clear = Camera.main.backgroundColor;
-                var (gameMs, bareMs) = SideBySide.MedianFrameMilliseconds(
-                    () => { stroke(); loop.Step(1); },
-                    () => bare.DrawFrame(new Raylib_cs.Color(clear.R8, clear.G8, clear.B8, clear.A8)));
+                var clear = ClearColour();
+                var (gameMs, bareMs) = SideBySide.MedianFrameMilliseconds(board.Frame, () => bare.DrawFrame(clear));
                 int sprites = commands.Count(c => c.Kind == DrawKind.Texture), texts = commands.Count(c => c.Kind == DrawKind.Text);
                 int shapes = commands.Count(c => c.Kind is DrawKind.Rect or DrawKind.Line);
                 Console.WriteLine($"board {side} x {side}{(zoomed ? " zoomed" : "")} during a stroke ({sprites} sprites, {texts} texts, {shapes} shapes): game {gameMs:F3} ms/frame, bare Raylib-cs {bareMs:F3} ms/frame, {SideBySide.Verdict(gameMs / bareMs, FrameTarget)}");
@@ -222,21 +238,13 @@ public static class BoardBenchmark
             host.SetFrameRateCap(0);
             try
             {
-                WriteLevel(install, side);
-                var loop = new EngineLoop(host, new EngineOptions { FirstScene = Scene });
-                loop.Step(3);
-                if (zoomed) Nonogrove.Game.Level.Tessel_Scaler.gate.fZoomStep(Tessel.gate.girdScale.X);
-                var stroke = StrokeAlongMiddleRow(side);
-                float settled = Time.time + SettleSeconds;
-                while (Time.time < settled) { stroke(); loop.Step(1); }
-                var commands = loop.LastFrame.ToList();
-                using var bare = new BarePainter(commands, host.FontSource, 16);
-                var clear = Camera.main.backgroundColor;
-                var colour = new Raylib_cs.Color(clear.R8, clear.G8, clear.B8, clear.A8);
+                var board = OpenStroking(host, install, side, zoomed);
+                using var bare = new BarePainter(board.commands, host.FontSource, 16);
+                var clear = ClearColour();
                 for (int i = 0; i < frames; i++)
                 {
-                    if (args[0] == "game") { stroke(); loop.Step(1); }
-                    else bare.DrawFrame(colour);
+                    if (args[0] == "game") board.Frame();
+                    else bare.DrawFrame(clear);
                 }
             }
             finally

@@ -13,9 +13,9 @@ public class BoardZoomTests
     static Tessel T => Tessel.gate;
 
     /// <summary>A 30 × 30 picture: the left half of every row painted.</summary>
-    static readonly string[] Big = Enumerable.Range(0, 30).Select(_ => new string('#', 15) + new string('.', 15)).ToArray();
+    internal static readonly string[] Big = Enumerable.Range(0, 30).Select(_ => new string('#', 15) + new string('.', 15)).ToArray();
 
-    static Transform Board(BoardRun run) => run.board.spawnBoard.board;
+    internal static Transform Board(BoardRun run) => run.board.spawnBoard.board;
 
     [Fact]
     public void A_wheel_step_over_the_board_zooms_and_the_next_stroke_still_paints()

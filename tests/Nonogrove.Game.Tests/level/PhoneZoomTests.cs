@@ -11,10 +11,8 @@ namespace Nonogrove.Game.Tests.Level;
 public class PhoneZoomTests
 {
     static Tessel T => Tessel.gate;
-
-    static readonly string[] Big = Enumerable.Range(0, 30).Select(_ => new string('#', 15) + new string('.', 15)).ToArray();
-
-    static Transform Board(BoardRun run) => run.board.spawnBoard.board;
+    static string[] Big => BoardZoomTests.Big;
+    static Transform Board(BoardRun run) => BoardZoomTests.Board(run);
     static Tessel_Scaler S => Tessel_Scaler.gate;
 
     [Fact]
