@@ -48,10 +48,18 @@ public sealed class TesselClueFollower : Component
     public bool upFollows => up.lifted;
 
     /// <summary>The board area without the strips that lie over the grid: where a cell can be seen.</summary>
-    public (Vector2 min, Vector2 max) fFreeArea() => (freeMin, freeMax);
-
-    protected override void LateUpdate()
+    public (Vector2 min, Vector2 max) fFreeArea()
     {
+        fRefresh();
+        return (freeMin, freeMax);
+    }
+
+    protected override void LateUpdate() => fRefresh();
+
+    /// <summary>Places the strips for the board as it stands now (also before the cursor is kept clear of them).</summary>
+    public void fRefresh()
+    {
+        if (!started) return;
         var (min, max) = view.fArea();
         // The column strip may go right up to the top of the window.
         var cam = Camera.main;

@@ -137,8 +137,15 @@ public sealed class TesselKeyboard : Component
     {
         if (GS == null || !GS.fAllowed() || T.isPaint) return;
         float z = direction * GS.GSD.wheelSensivity;
-        if (visible) GS.fZoomAt(z, Camera.main.WorldToScreenPoint(T.cellsScript[x, y].transform.position));
-        else GS.fZoomStep(z);
+        if (!visible)
+        {
+            GS.fZoomStep(z);
+            return;
+        }
+        var cell = T.cellsScript[x, y].transform;
+        GS.fZoomAt(z, Camera.main.WorldToScreenPoint(cell.position));
+        // The strips grow with the zoom and may now cover the cursor.
+        fFollow(cell.position);
     }
 
     void fPan(Vector2 direction)

@@ -46,14 +46,11 @@ public sealed class Tessel_Mover : Component
     static Tessel_Button_Menu Menu => Tessel_Button_Menu.gate;
     Transform board => GSD.board;
 
-    protected override void Awake()
-    {
-        maxDeathX = T.sectorCount[0] + 2;
-        maxDeathY = T.sectorCount[1] + 2;
-    }
-
     protected override void Start()
     {
+        // Not at creation: the level (and with it the sector counts) is read after the scene's objects are made.
+        maxDeathX = T.sectorCount[0] + 2;
+        maxDeathY = T.sectorCount[1] + 2;
         position = board.localPosition;
         basePos = new Vector2(position.X, position.Y);
         backPosition = position;
@@ -183,11 +180,18 @@ public sealed class Tessel_Mover : Component
         return new Vector3(Math.Min(x, maxDeathX * scale * BoardLayout.SECTOR_STEP), Math.Min(y, maxDeathY * scale * BoardLayout.SECTOR_STEP), position.Z);
     }
 
+    /// <summary>
+    /// Within the dead zone, and as much further right and down as the clue strips have grown with
+    /// the zoom: strips that stay in view cover the first columns and rows, which must still be reachable.
+    /// </summary>
     Vector3 fClamped(Vector3 p)
     {
         var zone = fZone();
-        return new Vector3(Math.Clamp(p.X, basePos.X - zone.X, basePos.X + zone.X),
-                           Math.Clamp(p.Y, basePos.Y - zone.Y, basePos.Y + zone.Y), p.Z);
+        float extra = Math.Max(0, board.localScale.X - GSD.minScale);
+        float left = extra * (BoardLayout.STRIP_OFFSET + BoardLayout.StripLength(TesselDeskScaler.maxLine, BoardLayout.CLUE_STEP_LEFT));
+        float up = extra * (BoardLayout.STRIP_OFFSET + BoardLayout.StripLength(TesselDeskScaler.maxColum, BoardLayout.CLUE_STEP_UP));
+        return new Vector3(Math.Clamp(p.X, basePos.X - zone.X, basePos.X + zone.X + left),
+                           Math.Clamp(p.Y, basePos.Y - zone.Y - up, basePos.Y + zone.Y), p.Z);
     }
 
     /// <summary>Edge check: a board beyond its dead zone springs back to the zone's edge.</summary>

@@ -93,6 +93,43 @@ public class BoardZoomTests
     }
 
     [Fact]
+    public void On_a_zoomed_board_the_cursor_brings_the_first_cell_into_view_clear_of_the_strips()
+    {
+        using var run = new BoardRun(Big);
+        run.Over(28, 28);
+        for (int i = 0; i < 8; i++) run.Wheel(1);
+        var keys = run.board.root.GetComponent<TesselKeyboard>();
+        keys.fMoveTo(0, 0);
+        run.Wait(0.1f);
+        var (min, max) = run.board.root.GetComponent<TesselClueFollower>().fFreeArea();
+        var cell = T.cellsScript[0, 0].transform.position;
+        Assert.InRange(cell.X, min.X, max.X);
+        Assert.InRange(cell.Y, min.Y, max.Y);
+        // Crossing a picture cell shows its true state and costs a mistake, as with the mouse.
+        run.KeyDown(Nonogrove.Engine.KeyCode.X).KeyUp(Nonogrove.Engine.KeyCode.X);
+        Assert.Equal('#', run.Marks()[0][0]);
+        Assert.Equal(1, T.errors);
+    }
+
+    [Fact]
+    public void After_a_small_level_a_large_zoomed_board_can_still_be_panned_to_its_first_rows()
+    {
+        var wide = Enumerable.Range(0, 50).Select(y => y < 2 ? new string('.', 50) : ".." + new string('#', 20) + new string('.', 28)).ToArray();
+        // The sector counts of a 10 x 10 level played before.
+        T.sectorCount[0] = T.sectorCount[1] = 2;
+        using var run = new BoardRun(wide);
+        run.At(new Vector2(900, 500));
+        for (int i = 0; i < 4; i++) run.Wheel(1);
+        run.Key(Nonogrove.Engine.KeyCode.Right).Key(Nonogrove.Engine.KeyCode.Right).Key(Nonogrove.Engine.KeyCode.Down).Key(Nonogrove.Engine.KeyCode.Down);
+        var mover = Tessel_Scaler.gate.GM;
+        float extra = Board(run).localScale.X - Tessel_Scaler.gate.GSD.minScale;
+        Assert.Equal(extra * MathF.Abs(T.girdLength.Y) / 2, mover.fZone().Y, 3);
+        var (min, max) = run.board.root.GetComponent<TesselClueFollower>().fFreeArea();
+        var cell = T.cellsScript[1, 2].transform.position;
+        Assert.InRange(cell.Y, min.Y, max.Y);
+    }
+
+    [Fact]
     public void Phone_a_drag_from_the_drag_area_moves_the_board_and_marks_nothing()
     {
         using var run = new BoardRun(Big, mobile: true);

@@ -83,7 +83,8 @@ public class PhoneZoomTests
         run.PressAt(Tessel_Mover.DESKTOP_BUTTON, at).At(at + new Vector2(60, 0)).At(at + new Vector2(5000, 0)).Release(Tessel_Mover.DESKTOP_BUTTON);
         var after = Board(run).localPosition;
         Assert.True(after.X > before.X);
-        Assert.True(after.X - S.GM.basePos.X <= S.GM.fZone().X + 1e-4f, "the board left its reach");
+        float strips = (Board(run).localScale.X - S.GSD.minScale) * (BoardLayout.STRIP_OFFSET + BoardLayout.StripLength(TesselDeskScaler.maxLine, BoardLayout.CLUE_STEP_LEFT));
+        Assert.Equal(S.GM.basePos.X + S.GM.fZone().X + strips, after.X, 3);
         Assert.Equal(marks, string.Join("/", run.Marks()));
         run.Stroke(0, (10, 14), (12, 14));
         Assert.Equal("###", run.Marks()[14][10..13]);
