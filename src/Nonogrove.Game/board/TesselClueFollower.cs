@@ -8,8 +8,7 @@ namespace Nonogrove.Game.Board;
 /// <summary>
 /// Desktops: while the board is zoomed so far that a clue strip would leave the board area, the
 /// strip slides along with the visible part of the grid and is drawn over its edge, so every row
-/// and column in view shows its clues. Where the two strips meet, a patch hides the clues of the
-/// lines a strip covers. Phones pin their strips with buttons instead.
+/// and column in view shows its clues. Phones pin their strips with buttons instead.
 /// </summary>
 public sealed class TesselClueFollower : Component
 {
@@ -18,8 +17,6 @@ public sealed class TesselClueFollower : Component
     public TesselBoardView view;
 
     public Tessel_ZoomerNumberRenderer left, up;
-    /// <summary>The patch over the corner where the strips meet.</summary>
-    public ShapeRenderer corner;
     Vector3 homeLeft, homeUp;
     bool started;
     /// <summary>The part of the board area the strips leave free, in world units.</summary>
@@ -68,7 +65,6 @@ public sealed class TesselClueFollower : Component
         if (T.finish)
         {
             fPlace(0, 0);
-            corner.enabled = false;
             return;
         }
         float s = board.localScale.X;
@@ -82,17 +78,9 @@ public sealed class TesselClueFollower : Component
         float dy = Math.Clamp((gridTop - (max.Y - stripHeight)) / s, 0, Math.Max(0, MathF.Abs(T.girdLength.Y) - stripHeight / s));
         fPlace(dx, dy);
 
-        // World edges of the two strips where they now stand.
-        float leftRight = gridLeft + (dx - BoardLayout.STRIP_OFFSET) * s, leftLeft = gridLeft + dx * s - stripWidth;
-        float upBottom = gridTop + (BoardLayout.STRIP_OFFSET - dy) * s, upTop = gridTop - dy * s + stripHeight;
-        if (dx > 0) freeMin.X = leftRight;
-        if (dy > 0) freeMax.Y = upBottom;
-        corner.enabled = dx > 0 || dy > 0;
-        if (!corner.enabled) return;
-        var size = new Vector2(leftRight - leftLeft, upTop - upBottom);
-        if (corner.size != size) corner.size = size;
-        var at = new Vector3((leftLeft + leftRight) / 2, (upBottom + upTop) / 2, 0);
-        if (corner.transform.position != at) corner.transform.position = at;
+        // The strips' inner edges, where they now stand, bound what can be seen of the grid.
+        if (dx > 0) freeMin.X = gridLeft + (dx - BoardLayout.STRIP_OFFSET) * s;
+        if (dy > 0) freeMax.Y = gridTop + (BoardLayout.STRIP_OFFSET - dy) * s;
     }
 
     void fPlace(float dx, float dy)

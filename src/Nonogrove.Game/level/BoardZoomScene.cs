@@ -60,6 +60,7 @@ public static class BoardZoomScene
         var left = b.table.leftNumberTables.gameObject.AddComponent<Tessel_ZoomerNumberRenderer>();
         var up = b.table.upNumberTables.gameObject.AddComponent<Tessel_ZoomerNumberRenderer>();
         var keys = fKeyboard(b, scaler, mover);
+        fStripCorner(b, left, up);
         if (Status.isMobile) fPhone(b, canvas, mover, left, up);
         else
         {
@@ -69,11 +70,6 @@ public static class BoardZoomScene
             follower.view = b.view;
             follower.left = left;
             follower.up = up;
-            follower.corner = new GameObject("StripCorner").AddComponent<ShapeRenderer>();
-            follower.corner.shape = ShapeKind.Rect;
-            follower.corner.color = BoardPalette.Strip;
-            follower.corner.sortingOrder = BoardSorting.StripCorner;
-            follower.corner.enabled = false;
             keys.follower = follower;
         }
     }
@@ -89,6 +85,21 @@ public static class BoardZoomScene
         pointer.speed = step;
         pointer.speedMove = speed;
         return button;
+    }
+
+    static void fStripCorner(TesselBoard b, Tessel_ZoomerNumberRenderer left, Tessel_ZoomerNumberRenderer up)
+    {
+        var patch = new GameObject("StripCorner").AddComponent<ShapeRenderer>();
+        patch.shape = ShapeKind.Rect;
+        patch.color = BoardPalette.Strip;
+        patch.sortingOrder = BoardSorting.StripCorner;
+        patch.enabled = false;
+        var corner = b.root.AddComponent<TesselStripCorner>();
+        corner.leftStrip = b.table.leftNumberTables;
+        corner.upStrip = b.table.upNumberTables;
+        corner.left = left;
+        corner.up = up;
+        corner.corner = patch;
     }
 
     static void fScaleWith(GameObject root, Transform from, Transform to)
@@ -178,6 +189,7 @@ public static class BoardZoomScene
         pin.buttonButton = ui;
         pin.buttonImage = ui.GetComponent<GUI_ButtonState>().buttonImage;
         pin.locker = ui.transform.Find("Icon").gameObject.GetComponent<UIImage>();
+        pin.openLocker = pin.closeLocker = pin.locker.sprite;
         pin.buttonMove = dragButtons;
     }
 }

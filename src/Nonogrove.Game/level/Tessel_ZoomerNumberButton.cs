@@ -86,7 +86,12 @@ public sealed class Tessel_ZoomerNumberButton : Component
             // The other strip may still be pinned.
             T.isNumberBoard = GZN.isFixed;
         }
-        if (locker != null) locker.sprite = showe ? closeLocker : openLocker;
+        if (locker != null)
+        {
+            locker.sprite = showe ? closeLocker : openLocker;
+            // A pinned strip's lock is drawn in the accent colour.
+            locker.color = showe ? UiStyle.accent : UiIcons.DefaultTint(UiIcon.Lock);
+        }
         foreach (var control in buttonMove) control?.SetActive(!T.isNumberBoard);
     }
 }

@@ -79,7 +79,7 @@ public class BoardZoomTests
         for (int i = 0; i < 12; i++) run.Wheel(1);
         var follower = run.board.root.GetComponent<TesselClueFollower>();
         Assert.True(follower.leftFollows && follower.upFollows);
-        Assert.True(follower.corner.enabled);
+        Assert.True(run.board.root.GetComponent<TesselStripCorner>().corner.enabled);
         var (min, max) = run.board.view.fArea();
         // The clues of a row in view stand inside the board area, left of their row's first visible cell.
         var clue = run.board.numbers.numberText[1][27].First(t => t != null).transform.position;
