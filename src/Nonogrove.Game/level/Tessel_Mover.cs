@@ -136,7 +136,8 @@ public sealed class Tessel_Mover : Component
         if (Status.onPause || T.finish) return;
         // The middle button never paints, so a press on a cell drags as well.
         if (Input.GetMouseButtonDown(DESKTOP_BUTTON) && !EventSystem.IsPointerOverUI && !(Menu?.isZoome ?? false)) fArm();
-        if (clickCheck && Input.GetMouseButton(DESKTOP_BUTTON))
+        // A flying hint holds the board still (check off) so it lands on its cell.
+        if (clickCheck && check && Input.GetMouseButton(DESKTOP_BUTTON))
         {
             fFollowPointer();
             board.localPosition = fClamped(board.localPosition);
@@ -163,6 +164,7 @@ public sealed class Tessel_Mover : Component
     /// <summary>Moves the board by a world offset (desktop keys), held within reach.</summary>
     public void fPan(Vector2 by)
     {
+        if (!check) return;
         var p = board.localPosition;
         board.localPosition = fClamped(new Vector3(p.X + by.X, p.Y + by.Y, p.Z));
     }

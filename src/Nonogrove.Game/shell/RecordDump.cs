@@ -16,6 +16,8 @@ public static class RecordDump
         StateDump.Register("Status", () => Fields(typeof(Status), null, BindingFlags.Public | BindingFlags.Static));
         StateDump.Register("LVL", () => Fields(typeof(LVL), LVL.gate, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance));
         StateDump.Register("Tessel", () => Fields(typeof(Tessel), Tessel.gate, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance));
+        StateDump.Register("Booster", () => Nonogrove.Game.Level.Booster.gate?.fDumpState());
+        StateDump.Register("Date", Economy.Date.fPeek);
         // The board's pan and zoom, while a board scene is open.
         Live("Tessel_ScreenData", () => Tessel_Scaler.gate?.GSD);
         Live("Tessel_Mover", () => Tessel_Scaler.gate?.GM);
