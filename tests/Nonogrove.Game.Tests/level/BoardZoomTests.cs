@@ -130,6 +130,24 @@ public class BoardZoomTests
     }
 
     [Fact]
+    public void A_resized_window_refits_the_camera_to_the_fitted_board_and_keeps_the_zoom()
+    {
+        using var run = new BoardRun(Big);
+        var zoomer = run.board.root.GetComponent<Zoomer>();
+        float framed = zoomer.baseSize;
+        run.Over(20, 20);
+        for (int i = 0; i < 3; i++) run.Wheel(1);
+        float zoomed = Board(run).localScale.X;
+        run.host.SetWindowSize(1024, 768);
+        run.Wait(0.1f);
+        Assert.Equal(framed, zoomer.baseSize, 4);
+        Assert.Equal(framed * 1.7777778f / (1024f / 768f), Camera.main.orthographicSize, 3);
+        Assert.Equal(zoomed, Board(run).localScale.X, 4);
+        run.Stroke(1, (20, 20), (22, 20));
+        Assert.Equal("xxx", run.Marks()[20][20..23]);
+    }
+
+    [Fact]
     public void Phone_a_drag_from_the_drag_area_moves_the_board_and_marks_nothing()
     {
         using var run = new BoardRun(Big, mobile: true);
