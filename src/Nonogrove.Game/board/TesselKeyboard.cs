@@ -60,6 +60,8 @@ public sealed class TesselKeyboard : Component
     {
         if (Input.mouseDelta != Vector2.Zero && visible) fHide();
         if (strokeKey != KeyCode.None && !Input.GetKey(strokeKey)) fEndStroke();
+        // The finished picture is shown without a cursor.
+        if (T.finish && visible) fHide();
         if (Status.onPause || T.finish) return;
 
         bool shift = Input.GetKey(KeyCode.Shift), ctrl = Input.GetKey(KeyCode.Ctrl);

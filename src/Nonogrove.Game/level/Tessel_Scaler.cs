@@ -84,7 +84,8 @@ public sealed class Tessel_Scaler : Component
                 fZoom(Input.mouseScrollDelta * GSD.wheelSensivity);
                 GM.fOffMoveCamera();
             }
-            else fZoomAt(Input.mouseScrollDelta * GSD.wheelSensivity, Input.mousePosition);
+            // Over the side panel and the other controls the wheel is theirs.
+            else if (!EventSystem.IsPointerOverUI) fZoomAt(Input.mouseScrollDelta * GSD.wheelSensivity, Input.mousePosition);
         }
         if (zoomed || !isBackZoom) return;
         float s = fMoveTowards(board.localScale.X, backZoom, BACK_STEP);

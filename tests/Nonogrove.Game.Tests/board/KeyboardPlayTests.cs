@@ -95,6 +95,16 @@ public class KeyboardPlayTests
     }
 
     [Fact]
+    public void A_keyboard_stroke_can_finish_the_level_and_the_cursor_leaves_the_picture()
+    {
+        var line = new[] { "##########" }.Concat(Enumerable.Repeat("..........", 9)).ToArray();
+        using var run = new BoardRun(line);
+        Play(run, "R S+ R R R R R R R R R S-");
+        Assert.True(T.finish);
+        Assert.False(run.board.root.GetComponent<TesselKeyboard>().cursor.enabled);
+    }
+
+    [Fact]
     public void Keys_do_nothing_while_the_game_is_paused()
     {
         using var run = new BoardRun(Picture);

@@ -29,6 +29,14 @@ public class BoardZoomTests
         Assert.False(T.onZoomed);
     }
 
+    [Fact]
+    public void The_wheel_over_the_side_panel_leaves_the_board_alone()
+    {
+        using var run = new BoardRun(Big);
+        run.At(run.CentreOf("fSwitchPaintType")).Wheel(1);
+        Assert.Equal(T.girdScale.X, Board(run).localScale.X, 4);
+    }
+
     [Theory]
     [InlineData(12, 10, 1f)]
     [InlineData(4, 20, 2f)]
