@@ -53,7 +53,7 @@ public static class BoardZoomScene
         var layout = root.GetComponent<Tessel_MobileGuiCostomize>();
         if (layout != null) layout.zoomButtons = new[] { plus, minus };
 
-        // Pinned strips (phones, Part of the clue table) keep the board's scale.
+        // Panels the clue table pins keep the board's scale.
         fScaleWith(root, board, b.table.newParentLeft);
         fScaleWith(root, board, b.table.newParentUp);
 
