@@ -21,8 +21,9 @@ public static class BoardBenchmark
 
     public static int Run(string[] args) => InTemporaryInstall(install =>
     {
-        Logic(install);
-        if (args.Length == 0 || args[0] != "fast") Frames(install);
+        string only = args.Length > 0 ? args[0] : "";
+        if (only != "motion") Logic(install);
+        if (only != "fast") Frames(install, motionOnly: only == "motion");
     });
 
     /// <summary>Runs the body with the game's folders in a temporary install and the board scene registered.</summary>
@@ -139,6 +140,27 @@ public static class BoardBenchmark
         }
     });
 
+    /// <summary>The engine's own cost of a pan frame and a zoom step of the zoomed 50 × 50 board against an idle frame, without a window.</summary>
+    public static int HeadlessMotion(string[] args) => InTemporaryInstall(install =>
+    {
+        WriteLevel(install, 50);
+        var loop = new EngineLoop(new HeadlessHost(), new EngineOptions { FirstScene = Scene });
+        loop.Step(3);
+        var scaler = Nonogrove.Game.Level.Tessel_Scaler.gate;
+        scaler.fZoomStep(Tessel.gate.girdScale.X);
+        loop.StepSeconds(SettleSeconds);
+        int turn = 0;
+        Action idle = () => loop.Step(1);
+        Action pan = () => { scaler.GM.fPan(new System.Numerics.Vector2(turn++ % 2 == 0 ? 0.2f : -0.2f, 0)); loop.Step(1); };
+        Action zoom = () => { scaler.fZoomStep((turn++ % 2 == 0 ? 0.05f : -0.05f) * Tessel.gate.girdScale.X); loop.Step(1); };
+        foreach (var (name, frame) in new[] { ("idle", idle), ("pan", pan), ("zoom step", zoom) })
+        {
+            for (int i = 0; i < 300; i++) frame();
+            double ms = PerCall(frame, 200);
+            Console.WriteLine($"board-motion 50 x 50 zoomed, {name} frame, headless: {ms:F3} ms");
+        }
+    });
+
     /// <summary>The board scene during a stroke, and the primitives of a frame drawn after its fade-in.</summary>
     sealed record StrokingBoard(Action Frame, List<DrawCommand> commands);
 
@@ -166,13 +188,14 @@ public static class BoardBenchmark
         return new Raylib_cs.Color(clear.R8, clear.G8, clear.B8, clear.A8);
     }
 
-    static void Frames(string install)
+    static void Frames(string install, bool motionOnly)
     {
         var host = new WindowHost(1366, 768, "Nonogrove board benchmark");
         host.SetFrameRateCap(0);
         try
         {
             MotionFrames(install, host);
+            if (!motionOnly)
             foreach (int side in new[] { 10, 30, 50 })
             foreach (bool zoomed in new[] { false, true })
             {
