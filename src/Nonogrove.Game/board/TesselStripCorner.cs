@@ -25,6 +25,9 @@ public sealed class TesselStripCorner : Component
         float leftEdge = leftStrip.TransformPoint(new Vector3(c.X - BoardLayout.StripLength(TesselDeskScaler.maxLine, BoardLayout.CLUE_STEP_LEFT), 0, 0)).X;
         float bottom = upStrip.TransformPoint(new Vector3(0, c.Y, 0)).Y;
         float top = upStrip.TransformPoint(new Vector3(0, c.Y + BoardLayout.StripLength(TesselDeskScaler.maxColum, BoardLayout.CLUE_STEP_UP), 0)).Y;
+        // A pinned column strip may stop a little below the window's top; the row strip's clues must not show there.
+        var cam = Camera.main;
+        if (up.lifted) top = Math.Max(top, cam.transform.position.Y + cam.orthographicSize);
         var size = new Vector2(right - leftEdge, top - bottom);
         if (corner.size != size) corner.size = size;
         var at = new Vector3((leftEdge + right) / 2, (bottom + top) / 2, 0);
