@@ -95,7 +95,7 @@ public static class ScenesBenchmark
             if (board != null) yardstick.Add(Sample(seconds, board.DrawFrame));
         }
         double rss = Resident();
-        Console.WriteLine($"{name} ({commands.Count} commands): game {Line(game)}, RSS {rss:F0} MB");
+        Console.WriteLine($"{name} ({commands.Count} commands): game {Line(game)}, RSS {rss:F0} MB (managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB)");
         Console.WriteLine($"  bare replay of its frame {Line(bare)}; CPU ratio {Ratios(game, bare)}");
         if (board != null) Console.WriteLine($"  bare yardstick board {Line(yardstick)}; CPU ratio {Ratios(game, yardstick)}");
         float screen = host.ScreenWidth * host.ScreenHeight;

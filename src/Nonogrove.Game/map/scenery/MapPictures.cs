@@ -28,11 +28,7 @@ public static class MapPictures
     {
         lock (drawn)
             if (drawn.ContainsKey(Key(layout))) return;
-        Task.Run(() =>
-        {
-            try { fPrepare(layout); }
-            catch (Exception e) { Log.Warning("Map pictures: drawing ahead failed, the map draws them when it opens: " + e.Message); }
-        });
+        Background.Ahead(() => fPrepare(layout));
     }
 
     public static Sprite Backdrop(MapLayout layout, int world) => fPrepare(layout).backdrops[world];
