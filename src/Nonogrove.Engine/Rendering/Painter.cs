@@ -143,11 +143,36 @@ public static class Painter
     interface ICoverage
     {
         float At(int x, int y);
+
+        /// <summary>
+        /// Pixel centres x + 0.5 of row y within [from, to] are wholly covered (At would give 1), so
+        /// the row's middle is filled without measuring each pixel; false when the row has none.
+        /// </summary>
+        bool Inside(int y, out float from, out float to);
+    }
+
+    /// <summary>A share of the narrowest whole span, kept out of it: those pixels are measured one by one.</summary>
+    const float SpanMargin = 1e-3f;
+
+    /// <summary>Centres within <paramref name="half"/> − margin of <paramref name="centre"/>.</summary>
+    static bool Span(float centre, float half, out float from, out float to)
+    {
+        from = centre - half + SpanMargin;
+        to = centre + half - SpanMargin;
+        return to >= from;
     }
 
     readonly struct RectCoverage(RectF r) : ICoverage
     {
         public float At(int x, int y) => Overlap(x, x + 1, r.X, r.X + r.Width) * Overlap(y, y + 1, r.Y, r.Y + r.Height);
+
+        public bool Inside(int y, out float from, out float to)
+        {
+            from = to = 0;
+            if (y < r.Y || y + 1 > r.Y + r.Height) return false;
+            // Pixel [x, x + 1] lies inside when its centre is half a pixel within the edges.
+            return Span(r.X + r.Width / 2, r.Width / 2 - 0.5f, out from, out to);
+        }
     }
 
     /// <summary>A rounded rectangle: filled (thickness &lt; 0), an outline inside its edge, or a soft shadow fading over <c>soft</c> pixels.</summary>
@@ -159,6 +184,20 @@ public static class Painter
             if (soft > 0) return Math.Clamp(0.5f - d / soft, 0, 1);
             return Fill(thickness < 0 ? d : MathF.Abs(d + thickness / 2) - thickness / 2);
         }
+
+        /// <summary>Filled only: where the distance is at most −0.5, from the straight sides or the corner circles.</summary>
+        public bool Inside(int y, out float from, out float to)
+        {
+            from = to = 0;
+            if (soft > 0 || thickness >= 0) return false;
+            float hw = r.Width / 2, hh = r.Height / 2;
+            float rad = Math.Clamp(radius, 0, Math.Min(hw, hh));
+            float qy = MathF.Abs(y + 0.5f - (r.Y + hh)) - hh + rad;
+            float reach = rad - 0.5f;
+            if (qy > reach) return false;
+            float half = qy > 0 ? hw - rad + MathF.Sqrt(reach * reach - qy * qy) : hw - 0.5f;
+            return Span(r.X + hw, half, out from, out to);
+        }
     }
 
     /// <summary>A disc (thickness &lt; 0) or a ring of that thickness centred on the radius.</summary>
@@ -168,6 +207,15 @@ public static class Painter
         {
             float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre) - radius;
             return Fill(thickness < 0 ? d : MathF.Abs(d) - thickness / 2);
+        }
+
+        /// <summary>Discs only: centres at most radius − 0.5 from the centre.</summary>
+        public bool Inside(int y, out float from, out float to)
+        {
+            from = to = 0;
+            float reach = radius - 0.5f, dy = y + 0.5f - centre.Y;
+            if (thickness >= 0 || reach <= 0 || MathF.Abs(dy) > reach) return false;
+            return Span(centre.X, MathF.Sqrt(reach * reach - dy * dy), out from, out to);
         }
     }
 
@@ -179,6 +227,12 @@ public static class Painter
             var ab = b - a;
             float t = ab.LengthSquared() == 0 ? 0 : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);
             return Fill(Vector2.Distance(p, a + ab * t) - halfThickness);
+        }
+
+        public bool Inside(int y, out float from, out float to)
+        {
+            from = to = 0;
+            return false;
         }
     }
 
@@ -213,7 +267,21 @@ public static class Painter
         int w = img.Width;
         Rows(ys, ye - ys, xe - xs, y =>
         {
-            for (int x = xs, o = (y * w + xs) * 4; x < xe; x++, o += 4)
+            // Pixels [inFrom, inTo) are wholly covered; only the ones around them are measured.
+            int inFrom = xe, inTo = xe;
+            if (shape.Inside(y, out float from, out float to))
+            {
+                inFrom = Math.Clamp((int)MathF.Ceiling(from - 0.5f), xs, xe);
+                inTo = Math.Clamp((int)MathF.Floor(to - 0.5f) + 1, inFrom, xe);
+            }
+            int o = (y * w + xs) * 4;
+            for (int x = xs; x < inFrom; x++, o += 4)
+            {
+                float k = shape.At(x, y);
+                if (k > 0) ink.Over(px, o, k);
+            }
+            for (int x = inFrom; x < inTo; x++, o += 4) ink.Over(px, o, 1);
+            for (int x = inTo; x < xe; x++, o += 4)
             {
                 float k = shape.At(x, y);
                 if (k > 0) ink.Over(px, o, k);

@@ -136,4 +136,56 @@ public class PainterCoverageTests
         var shares = Coverage(32, 32, img => Painter.FillRect(img, new RectF(2.5f, 3.25f, 10.5f, 4.5f), Color.white));
         Assert.Equal(10.5f * 4.5f, Total(shares), 1);
     }
+
+    /// <summary>The signed distance to a rounded rectangle, measured at each pixel centre: the reference the filled middle must match.</summary>
+    static float RoundedDistance(RectF r, float radius, float px, float py)
+    {
+        float hw = r.Width / 2, hh = r.Height / 2;
+        radius = Math.Clamp(radius, 0, Math.Min(hw, hh));
+        float qx = MathF.Abs(px - (r.X + hw)) - hw + radius, qy = MathF.Abs(py - (r.Y + hh)) - hh + radius;
+        return new Vector2(Math.Max(qx, 0), Math.Max(qy, 0)).Length() + Math.Min(Math.Max(qx, qy), 0) - radius;
+    }
+
+    public static TheoryData<string, float, float, float, float, float> RoundedShapes => new()
+    {
+        // name, x, y, width, height, corner radius (negative: a disc of that radius centred in the box)
+        { "panel", 3.3f, 4.7f, 50.2f, 30.6f, 8 },
+        { "pill", 2, 2, 56, 14, 7 },
+        { "square corners", 5.5f, 5.5f, 40, 20, 0 },
+        { "tiny radius", 1.2f, 1.7f, 30, 30, 0.3f },
+        { "radius larger than the box", 10, 10, 12, 40, 30 },
+        { "disc", 10.4f, 12.9f, 0, 0, -17.3f },
+        { "small disc", 20, 20, 0, 0, -0.8f },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoundedShapes))]
+    public void Filled_middles_match_the_shape_measured_pixel_by_pixel(string name, float x, float y, float w, float h, float radius)
+    {
+        var box = new RectF(x, y, w, h);
+        var centre = new Vector2(x + 20, y + 20);
+        var shares = Coverage(64, 64, img =>
+        {
+            if (radius < 0) Painter.FillCircle(img, centre, -radius, Color.white);
+            else Painter.FillRoundedRect(img, box, radius, Color.white);
+        });
+        for (int py = 0; py < 64; py++)
+            for (int px = 0; px < 64; px++)
+            {
+                float d = radius < 0 ? Vector2.Distance(new Vector2(px + 0.5f, py + 0.5f), centre) + radius : RoundedDistance(box, radius, px + 0.5f, py + 0.5f);
+                float expected = MathF.Round(Math.Clamp(0.5f - d, 0, 1) * 255) / 255f;
+                Assert.True(MathF.Abs(shares[px, py] - expected) < 1e-6f, $"{name}: pixel ({px}, {py}) {shares[px, py]} against {expected}");
+            }
+    }
+
+    [Fact]
+    public void A_rectangle_s_whole_pixels_are_filled_and_its_edges_shared()
+    {
+        var shares = Coverage(16, 16, img => Painter.FillRect(img, new RectF(2.25f, 3, 6.5f, 4), Color.white));
+        Assert.Equal(0.75f, shares[2, 4], 2);
+        Assert.Equal(1f, shares[3, 4], 3);
+        Assert.Equal(1f, shares[7, 6], 3);
+        Assert.Equal(0.75f, shares[8, 6], 2);
+        Assert.Equal(0f, shares[5, 7], 3);
+    }
 }

@@ -23,12 +23,16 @@ public static class MapPictures
     static readonly Dictionary<(int worlds, int packs), Drawn> drawn = new();
     static readonly Dictionary<int, WorldScenery> sceneries = new();
 
-    /// <summary>Starts drawing the pictures for this map shape on the thread pool, if not drawn or started yet.</summary>
+    /// <summary>Starts drawing the pictures for this map shape (and the map's shared ones) on the thread pool, if not drawn or started yet.</summary>
     public static void fPrepareInBackground(MapLayout layout)
     {
         lock (drawn)
             if (drawn.ContainsKey(Key(layout))) return;
-        Background.Ahead(() => fPrepare(layout));
+        Background.Ahead(() =>
+        {
+            fPrepare(layout);
+            MapArt.fPrepareShared();
+        });
     }
 
     public static Sprite Backdrop(MapLayout layout, int world) => fPrepare(layout).backdrops[world];
