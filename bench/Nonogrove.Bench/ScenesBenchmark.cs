@@ -88,16 +88,23 @@ public static class ScenesBenchmark
         var game = new List<Figures>();
         var bare = new List<Figures>();
         var yardstick = new List<Figures>();
+        var stroking = new List<Figures>();
+        var stroke = side is { } s ? BoardBenchmark.StrokeAlongMiddleRow(s) : null;
         for (int round = 0; round < rounds; round++)
         {
             game.Add(Sample(seconds, () => frames.Step()));
+            if (stroke != null) stroking.Add(Sample(seconds, () => { stroke(); frames.Step(); }));
             bare.Add(Sample(seconds, () => replay.DrawFrame(new Raylib_cs.Color(clear.R8, clear.G8, clear.B8, clear.A8))));
             if (board != null) yardstick.Add(Sample(seconds, board.DrawFrame));
         }
         double rss = Resident();
         Console.WriteLine($"{name} ({commands.Count} commands): game {Line(game)}, RSS {rss:F0} MB (managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB)");
         Console.WriteLine($"  bare replay of its frame {Line(bare)}; CPU ratio {Ratios(game, bare)}");
-        if (board != null) Console.WriteLine($"  bare yardstick board {Line(yardstick)}; CPU ratio {Ratios(game, yardstick)}");
+        if (board != null)
+        {
+            Console.WriteLine($"  bare yardstick board {Line(yardstick)}; CPU ratio idle {Ratios(game, yardstick)}");
+            Console.WriteLine($"  game during a stroke (a cell further every frame) {Line(stroking)}; CPU ratio to the yardstick {Ratios(stroking, yardstick)}");
+        }
         float screen = host.ScreenWidth * host.ScreenHeight;
         var covered = commands.Where(c => c.Kind is DrawKind.Texture or DrawKind.Rect).Sum(c => Math.Abs(c.Dest.Width * c.Dest.Height)) / screen;
         var largest = commands.Where(c => c.Kind == DrawKind.Texture).OrderByDescending(c => Math.Abs(c.Dest.Width * c.Dest.Height)).Take(4)

@@ -23,6 +23,7 @@ public sealed class RaylibHost : IHost
     readonly CommandPainter painter;
     readonly Task<bool> audioStart;
     readonly FrameMemory painted = new();
+    readonly StaticLayer still = new();
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     double frameStart, lastPainted = double.NegativeInfinity;
     int frameRateCap = FrameRate;
@@ -73,6 +74,9 @@ public sealed class RaylibHost : IHost
         Raylib.SetTargetFPS(framesPerSecond);
     }
 
+    /// <summary>Leading commands of the last painted frame drawn from the composed still layer (0: none).</summary>
+    public int StillLayerCovers => still.Covers;
+
     /// <summary>Frames painted, and frames whose picture was unchanged and so left on screen as it was.</summary>
     public int FramesPainted { get; private set; }
     public int FramesKeptOnScreen { get; private set; }
@@ -99,9 +103,11 @@ public sealed class RaylibHost : IHost
             KeepOnScreen();
             return;
         }
+        still.Prepare(commands, clear, ScreenWidth, ScreenHeight, painter);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(clear.ToRaylib());
-        painter.Paint(commands);
+        if (still.Covers > 0) still.Draw();
+        else Raylib.ClearBackground(clear.ToRaylib());
+        painter.Paint(commands, still.Covers, commands.Count);
         Raylib.EndDrawing();
         textures.EndFrame();
         if (lastFrame == null) Log.Info($"Window: {ScreenWidth}x{ScreenHeight}, font {fonts.Source}, first frame drawn");
@@ -126,9 +132,10 @@ public sealed class RaylibHost : IHost
     public bool SaveScreenshot(string path)
     {
         if (lastFrame == null) return false;
-        // After presenting, the back buffer's content is undefined on many drivers: paint the frame again, unpresented.
-        Raylib.ClearBackground(lastClear.ToRaylib());
-        painter.Paint(lastFrame);
+        // After presenting, the back buffer's content is undefined on many drivers: paint the frame again, unpresented, as it was painted.
+        if (still.Covers > 0) still.Draw();
+        else Raylib.ClearBackground(lastClear.ToRaylib());
+        painter.Paint(lastFrame, still.Covers, lastFrame.Count);
         Rlgl.DrawRenderBatchActive();
         var png = ImageCodec.ScreenAsPng();
         if (png == null) return false;
@@ -183,6 +190,7 @@ public sealed class RaylibHost : IHost
     {
         if (shutDown) return;
         shutDown = true;
+        still.Dispose();
         textures.Dispose();
         roundedRects.Dispose();
         fonts.Dispose();

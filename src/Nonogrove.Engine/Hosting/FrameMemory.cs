@@ -13,25 +13,36 @@ public sealed class FrameMemory
     Color clear;
     bool kept;
 
-    public bool SameAs(IReadOnlyList<DrawCommand> frame, Color clearColor, int screenWidth, int screenHeight)
+    public int Count => kept ? count : 0;
+
+    public bool SameAs(IReadOnlyList<DrawCommand> frame, Color clearColor, int screenWidth, int screenHeight) =>
+        kept && frame.Count == count && CommonPrefix(frame, clearColor, screenWidth, screenHeight) == count;
+
+    /// <summary>How many leading commands of <paramref name="frame"/> paint what the kept frame's did (0 when the clear colour or screen differ).</summary>
+    public int CommonPrefix(IReadOnlyList<DrawCommand> frame, Color clearColor, int screenWidth, int screenHeight)
     {
-        if (!kept || frame.Count != count || clearColor != clear || screenWidth != width || screenHeight != height) return false;
-        for (int i = 0; i < count; i++)
+        if (!kept || clearColor != clear || screenWidth != width || screenHeight != height) return 0;
+        int n = Math.Min(count, frame.Count);
+        for (int i = 0; i < n; i++)
         {
             var c = frame[i];
             ref readonly var k = ref commands[i];
             if (c.Kind != k.Kind || !ReferenceEquals(c.Texture, k.Texture) || !ReferenceEquals(c.Text, k.Text) && c.Text != k.Text
                 || !Same(c.Dest, k.Dest) || !Same(c.Source, k.Source) || c.Color != k.Color || c.Rotation != k.Rotation
-                || c.Radius != k.Radius || c.Thickness != k.Thickness || c.FontSize != k.FontSize)
-                return false;
-            if (c.Texture != null && c.Texture.Version != versions[i]) return false;
+                || c.Radius != k.Radius || c.Thickness != k.Thickness || c.FontSize != k.FontSize
+                || c.Texture != null && c.Texture.Version != versions[i])
+                return i;
         }
-        return true;
+        return n;
     }
 
-    public void Keep(IReadOnlyList<DrawCommand> frame, Color clearColor, int screenWidth, int screenHeight)
+    public void Keep(IReadOnlyList<DrawCommand> frame, Color clearColor, int screenWidth, int screenHeight) =>
+        Keep(frame, frame.Count, clearColor, screenWidth, screenHeight);
+
+    /// <summary>Keeps the first <paramref name="length"/> commands only.</summary>
+    public void Keep(IReadOnlyList<DrawCommand> frame, int length, Color clearColor, int screenWidth, int screenHeight)
     {
-        count = frame.Count;
+        count = length;
         if (commands.Length < count)
         {
             commands = new DrawCommand[Math.Max(count, commands.Length * 2)];
