@@ -157,13 +157,29 @@ public static class ScenesBenchmark
         return output.Trim();
     }
 
-    /// <summary>Steps the loop one frame at a time and keeps the wall time of each.</summary>
+    /// <summary>CPU time of the calling thread, in milliseconds: what the main thread itself did, whatever the machine's load.</summary>
+    static double ThreadCpuMilliseconds()
+    {
+        ClockGetTime(3 /* CLOCK_THREAD_CPUTIME_ID */, out var t);
+        return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
+    }
+
+    struct TimeSpec { public long Seconds, Nanoseconds; }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    /// <summary>Steps the loop one frame at a time and keeps the wall time of each, and the main thread's CPU time of the last.</summary>
     sealed class FrameClock(EngineLoop loop)
     {
+        public double LastCpu { get; private set; }
+
         public double Step()
         {
+            double cpu = ThreadCpuMilliseconds();
             var clock = Stopwatch.StartNew();
             loop.Step(1);
+            LastCpu = ThreadCpuMilliseconds() - cpu;
             return clock.Elapsed.TotalMilliseconds;
         }
 
@@ -185,21 +201,22 @@ public static class ScenesBenchmark
 
         string Until(string scene, string name, Stopwatch clock, bool skipFirst)
         {
-            double longest = 0;
+            double longest = 0, longestCpu = 0;
             int count = 0, over = 0;
             void Frame()
             {
                 double ms = Step();
                 if (skipFirst && count == 0) { count++; return; }
                 count++;
-                longest = Math.Max(longest, ms);
+                if (ms > longest) longest = ms;
+                longestCpu = Math.Max(longestCpu, LastCpu);
                 if (ms > SwitchTarget) over++;
             }
             while (SceneLoader.ActiveScene != scene) Frame();
             double shown = clock.Elapsed.TotalMilliseconds;
             var settle = Stopwatch.StartNew();
             while (settle.Elapsed.TotalSeconds < SettleSeconds) Frame();
-            return $"{name,-24} longest frame {longest,6:F1} ms, {over} frames over {SwitchTarget} ms, new scene after {shown:F0} ms ({SideBySide.Verdict(longest / SwitchTarget, 1)})";
+            return $"{name,-24} longest frame {longest,6:F1} ms (main thread's CPU in its busiest frame {longestCpu,5:F1} ms), {over} frames over {SwitchTarget} ms, new scene after {shown:F0} ms ({SideBySide.Verdict(longest / SwitchTarget, 1)})";
         }
     }
 }
