@@ -16,7 +16,6 @@ public static class PaintedSprite
     {
         var texture = new Texture(Placeholder(placeholder));
         var sprite = Sprite.Create(texture, new Hosting.RectF(0, 0, width, height), ppu);
-        sprite.name = key;
         var work = Background.Run(() => ArtCache.Load(key, version, width, height, paint));
         if (work.IsCompleted) Land(texture, work, key);
         else work.ContinueWith(done => Land(texture, done, key), TaskScheduler.Default);
