@@ -185,17 +185,20 @@ public static class Painter
             return Fill(thickness < 0 ? d : MathF.Abs(d + thickness / 2) - thickness / 2);
         }
 
-        /// <summary>Filled only: where the distance is at most −0.5, from the straight sides or the corner circles.</summary>
+        /// <summary>
+        /// Fills and shadows (outlines have no middle): where the distance is at most −0.5 (a shadow:
+        /// −soft / 2), from the straight sides or the corner circles.
+        /// </summary>
         public bool Inside(int y, out float from, out float to)
         {
             from = to = 0;
-            if (soft > 0 || thickness >= 0) return false;
+            if (soft <= 0 && thickness >= 0) return false;
             float hw = r.Width / 2, hh = r.Height / 2;
             float rad = Math.Clamp(radius, 0, Math.Min(hw, hh));
             float qy = MathF.Abs(y + 0.5f - (r.Y + hh)) - hh + rad;
-            float reach = rad - 0.5f;
+            float reach = rad - (soft > 0 ? soft / 2 : 0.5f);
             if (qy > reach) return false;
-            float half = qy > 0 ? hw - rad + MathF.Sqrt(reach * reach - qy * qy) : hw - 0.5f;
+            float half = qy > 0 ? hw - rad + MathF.Sqrt(reach * reach - qy * qy) : hw - rad + reach;
             return Span(r.X + hw, half, out from, out to);
         }
     }

@@ -188,4 +188,21 @@ public class PainterCoverageTests
         Assert.Equal(0.75f, shares[8, 6], 2);
         Assert.Equal(0f, shares[5, 7], 3);
     }
+
+    [Theory]
+    [InlineData(120, 80, 16f)]
+    [InlineData(64, 40, 30f)]
+    [InlineData(40, 300, 2f)]
+    public void A_panel_s_soft_shadow_matches_the_shadow_measured_pixel_by_pixel(int w, int h, float radius)
+    {
+        var panel = Painter.RoundedPanel(w, h, radius, Color.clear, Color.clear, Color.black);
+        // The panel's shadow: its box 3 below the panel's, fading over 5 pixels.
+        var box = new RectF(6, 9, w - 12, h - 12 - 3 + 1);
+        for (int py = 0; py < h; py++)
+            for (int px = 0; px < w; px++)
+            {
+                float share = Math.Clamp(0.5f - RoundedDistance(box, radius, px + 0.5f, py + 0.5f) / 5, 0, 1);
+                Assert.Equal(MathF.Round(share * 255), panel.Pixels[(py * w + px) * 4 + 3]);
+            }
+    }
 }
