@@ -12,13 +12,13 @@ namespace Nonogrove.RaylibHost.Text;
 /// One TrueType font rasterised at a ladder of pixel sizes. A text is drawn and measured with
 /// the atlas nearest its size, scaled with bilinear filtering, so drawing and measuring always
 /// agree and small sizes stay crisp. The common sizes are rasterised in the background from the
-/// start (while the window opens), up to the title's size at full HD; larger ones when first needed.
+/// start (while the window opens); larger ones when first needed.
 /// </summary>
 internal sealed class FontBook : IDisposable
 {
     // About 2^(1/4) apart: no text is scaled by more than ~9% from its atlas.
     static readonly int[] AtlasSizes = { 8, 10, 12, 14, 16, 19, 22, 26, 32, 38, 45, 54, 64, 76, 90, 108, 128, 152 };
-    const int RasteriseEarlyUpTo = 128;
+    const int RasteriseEarlyUpTo = 64;
     const float LineGap = 0.2f;
 
     readonly byte[] fontFile;
