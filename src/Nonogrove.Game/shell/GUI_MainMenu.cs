@@ -80,9 +80,23 @@ public sealed class GUI_MainMenu : Component
         loader?.fLoadLevel(Scenes.trophies);
     }
 
+    public void fGallery()
+    {
+        Status.previousScene = Scenes.mainMenu;
+        loader?.fLoadLevel(Scenes.gallery);
+    }
+
     public void fSureExit() => Exit?.SetActive(true);
 
     public void fExit() => Application.Quit();
 
     public void fCancel() => Exit?.SetActive(false);
+
+    /// <summary>Pushes the profile to the backend's player-data copy.</summary>
+    public void fVeiwCloudSave() => Test.fSaveToCloud();
+
+    public void fSaveToPlayFabSave() => Test.fSaveToCloud();
+
+    /// <summary>Makes the backend's player-data copy the live profile.</summary>
+    public void fLoadFromPlayFabSave() => Test.fLoadFromCloud();
 }
