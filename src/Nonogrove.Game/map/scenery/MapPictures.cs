@@ -23,7 +23,7 @@ public static class MapPictures
     static readonly Dictionary<(int worlds, int packs), Drawn> drawn = new();
     static readonly Dictionary<int, WorldScenery> sceneries = new();
 
-    /// <summary>Starts drawing the pictures for this map shape (and the map's shared ones) on the thread pool, if not drawn or started yet.</summary>
+    /// <summary>Starts drawing the pictures for this map shape (and the map's shared ones, and the board's backgrounds) on the thread pool, if not drawn or started yet.</summary>
     public static void fPrepareInBackground(MapLayout layout)
     {
         lock (drawn)
@@ -32,6 +32,8 @@ public static class MapPictures
         {
             fPrepare(layout);
             MapArt.fPrepareShared();
+            // The map leads to the board: its paper backgrounds are ready before the first level opens.
+            Board.TesselBackground.Pictures();
         });
     }
 
