@@ -42,6 +42,7 @@ public sealed class EngineLoop
         Application.ResetHandlers();
         Application.isHeadless = host is HeadlessHost;
         GameRandom.Reset(Application.isHeadless);
+        ArtCache.keep = !Application.isHeadless;
         screenW = host.ScreenWidth; screenH = host.ScreenHeight; focused = host.IsFocused;
         Camera.CreateMain();
         if (this.options.FirstScene != null)
@@ -100,7 +101,8 @@ public sealed class EngineLoop
         if (World.ActiveScene.Name != shownScene)
         {
             shownScene = World.ActiveScene.Name;
-            Log.Info($"Scene {shownScene} shown");
+            // For timing a window's start-up from outside; headless runs have their own clock.
+            if (!Application.isHeadless && shownScene.Length > 0) Log.Info($"Scene {shownScene} shown");
         }
         if (Application.quitRequested) TryQuit();
     }

@@ -13,9 +13,16 @@ public static class ArtCache
     public const int PainterVersion = 2;
     const uint Magic = 0x41474E4E; // "NNGA"
 
+    /// <summary>
+    /// Whether pictures are kept on disk: on for a run in a window (the loop sets it). Headless runs
+    /// and code outside a loop paint afresh and write nothing into the data folder.
+    /// </summary>
+    public static bool keep;
+
     /// <summary>The kept picture, or a freshly painted one (then kept). Safe on any thread.</summary>
     public static Image Load(string key, int version, int width, int height, Func<Image> paint)
     {
+        if (!keep) return paint();
         string path = PathOf(key, version, width, height);
         var kept = Read(path, version, width, height);
         if (kept != null) return kept;

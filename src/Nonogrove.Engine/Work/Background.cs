@@ -1,8 +1,9 @@
 namespace Nonogrove.Engine;
 
 /// <summary>
-/// Work moved off the main thread. On the headless host it runs in place, at the call, so that a
-/// scripted run gives the same frames, byte for byte, however loaded the machine is.
+/// Work moved off the main thread. On the headless host (and before any loop runs) it runs in
+/// place, at the call, so that a scripted run gives the same frames, byte for byte, however loaded
+/// the machine is.
 /// </summary>
 public static class Background
 {
@@ -13,9 +14,12 @@ public static class Background
     public static TimeSpan forcedDelay = int.TryParse(Environment.GetEnvironmentVariable(DelayVariable), out int ms) && ms > 0
         ? TimeSpan.FromMilliseconds(ms) : TimeSpan.Zero;
 
+    /// <summary>True when work goes to the thread pool: a loop runs on a window.</summary>
+    internal static bool offThread => World.Host != null && !Application.isHeadless;
+
     public static Task<T> Run<T>(Func<T> work)
     {
-        if (!Application.isHeadless) return Task.Run(() => { Wait(); return work(); });
+        if (offThread) return Task.Run(() => { Wait(); return work(); });
         try
         {
             Wait();
@@ -30,7 +34,7 @@ public static class Background
     /// <summary>Work that only fills a cache ahead of need; headless runs leave it to the first use.</summary>
     public static void Ahead(Action work)
     {
-        if (Application.isHeadless) return;
+        if (!offThread) return;
         Task.Run(() =>
         {
             Wait();

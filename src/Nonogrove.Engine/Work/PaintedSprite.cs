@@ -6,7 +6,7 @@ namespace Nonogrove.Engine;
 /// A sprite whose picture is painted (or loaded from the cache folder) off the main thread. The
 /// sprite is there at once, of its final size, showing a plain placeholder colour; its texture
 /// takes the picture between two frames once it is ready, so nothing waits for the painting.
-/// Headless runs paint in place, at the call.
+/// Headless runs (and calls before any loop runs) paint in place, at the call.
 /// </summary>
 public static class PaintedSprite
 {
@@ -19,7 +19,7 @@ public static class PaintedSprite
         var work = Background.Run(() => ArtCache.Load(key, version, width, height, paint));
         if (work.IsCompleted) Land(texture, work, key);
         else work.ContinueWith(done => Land(texture, done, key), TaskScheduler.Default);
-        if (Application.isHeadless) ApplyReady();
+        if (!Background.offThread) ApplyReady();
         return sprite;
     }
 

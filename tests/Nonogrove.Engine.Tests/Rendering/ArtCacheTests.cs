@@ -11,10 +11,15 @@ public sealed class ArtCacheTests : IDisposable
     readonly string cacheBefore = Application.cachePath;
     int paintings;
 
-    public ArtCacheTests() => Application.cachePath = folder;
+    public ArtCacheTests()
+    {
+        Application.cachePath = folder;
+        ArtCache.keep = true;
+    }
 
     public void Dispose()
     {
+        ArtCache.keep = false;
         Application.cachePath = cacheBefore;
         Directory.Delete(folder, true);
     }
@@ -81,6 +86,16 @@ public sealed class ArtCacheTests : IDisposable
         var image = ArtCache.Load("hills", 1, 90, 60, Paint);
         Assert.Equal(90, image.Width);
         Assert.Equal(1, paintings);
+    }
+
+    [Fact]
+    public void Headless_runs_paint_afresh_and_keep_nothing()
+    {
+        new EngineLoop(new HeadlessHost());
+        ArtCache.Load("hills", 1, 90, 60, Paint);
+        ArtCache.Load("hills", 1, 90, 60, Paint);
+        Assert.Equal(2, paintings);
+        Assert.False(Directory.Exists(Path.Combine(folder, "art")));
     }
 
     [Fact]
