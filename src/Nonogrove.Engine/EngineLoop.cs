@@ -16,6 +16,7 @@ public sealed class EngineLoop
     readonly EngineOptions options;
     readonly InputState input = new();
     readonly FrameRenderer renderer = new();
+    readonly HeapTrim heapTrim = new();
     double fixedAccumulator;
     int screenW, screenH;
     bool focused, quitAfterAsked;
@@ -104,6 +105,8 @@ public sealed class EngineLoop
             // For timing a window's start-up from outside; headless runs have their own clock.
             if (!Application.isHeadless && shownScene.Length > 0) Log.Info($"Scene {shownScene} shown");
         }
+        // Headless runs are short and their timings are the tests': the collector is left alone there.
+        if (!Application.isHeadless) heapTrim.Frame(input, Time.realtimeSinceStartup);
         if (Application.quitRequested) TryQuit();
     }
 
