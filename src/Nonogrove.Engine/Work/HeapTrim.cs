@@ -15,9 +15,21 @@ internal sealed class HeapTrim
     const long WorthTrimming = 96L << 20, StillBusy = 4L << 20;
     const double QuietSeconds = 1;
 
-    long allocatedAtTrim = GC.GetTotalAllocatedBytes(), allocatedAtCheck = GC.GetTotalAllocatedBytes();
+    readonly Func<long> allocatedBytes;
+    readonly Action collect;
+    long allocatedAtTrim, allocatedAtCheck;
     double nextCheck = QuietSeconds, lastInput;
     Vector2 lastPointer;
+
+    public HeapTrim() : this(() => GC.GetTotalAllocatedBytes(), Collect) { }
+
+    /// <summary>For tests: the bytes allocated so far, and what a trim does.</summary>
+    internal HeapTrim(Func<long> allocatedBytes, Action collect)
+    {
+        this.allocatedBytes = allocatedBytes;
+        this.collect = collect;
+        allocatedAtTrim = allocatedAtCheck = allocatedBytes();
+    }
 
     /// <summary>Called once a frame with the frame's input and the real time in seconds.</summary>
     public void Frame(InputState input, double now)
@@ -25,11 +37,16 @@ internal sealed class HeapTrim
         if (Moved(input)) lastInput = now;
         if (now < nextCheck) return;
         nextCheck = now + QuietSeconds;
-        long allocated = GC.GetTotalAllocatedBytes();
+        long allocated = allocatedBytes();
         bool calm = allocated - allocatedAtCheck < StillBusy && now - lastInput >= QuietSeconds;
         allocatedAtCheck = allocated;
         if (!calm || allocated - allocatedAtTrim < WorthTrimming) return;
         allocatedAtTrim = allocated;
+        collect();
+    }
+
+    static void Collect()
+    {
         long before = GC.GetGCMemoryInfo().TotalCommittedBytes;
         var pause = System.Diagnostics.Stopwatch.StartNew();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
