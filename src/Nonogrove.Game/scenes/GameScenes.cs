@@ -21,6 +21,7 @@ public static class GameScenes
         SceneLoader.Register(Shell.Scenes.miniGame, MiniGameScene.fBuild);
         SceneLoader.Register(Shell.Scenes.dialogue, DialogueScene.fBuild);
         MapScene.fRegister();
+        SceneLoader.Register(Shell.Scenes.tutorial, TutorialScene.fBuild);
         SceneLoader.Register(LevelRename.SCENE, () => new GameObject(LevelRename.SCENE).AddComponent<LevelRename>());
     }
 }

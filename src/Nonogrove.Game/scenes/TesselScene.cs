@@ -59,6 +59,7 @@ public static class TesselScene
         b.view.board = b;
         b.view.zoomer = zoomer;
         fAddLoader(b);
+        TutorialOverlay.fBuild(b);
         return b;
     }
 
