@@ -2,6 +2,7 @@ using System.Numerics;
 using Nonogrove.Engine;
 using Nonogrove.Game.Board;
 using Nonogrove.Game.Level;
+using Nonogrove.Game.Shell;
 using Nonogrove.Game.Shell.Ui;
 using Nonogrove.Game.Tutorial;
 
@@ -84,11 +85,16 @@ public static class TutorialOverlay
         var hiders = new List<GameObject>();
         for (int i = 0; i < bands.Length; i++)
             hiders.Add(fMask(panel, "hider " + i, new Vector2(LevelHud.PANEL_WIDTH + 8, bands[i].h), new Vector2(0, bands[i].y)));
-        var corner = UiFactory.Group(canvas, "Corner", Vector2.Zero);
-        corner.AddComponent<Anchor>().kind = Anchor.Kind.TopRight;
-        hiders.Add(fMask(corner.transform, "hider 3", new Vector2(240, 760), new Vector2(-130, -390)));
+        // Phones keep their pause and zoom buttons in the top right corner.
+        if (Status.isMobile)
+        {
+            var corner = UiFactory.Group(canvas, "Corner", Vector2.Zero);
+            corner.AddComponent<Anchor>().kind = Anchor.Kind.TopRight;
+            hiders.Add(fMask(corner.transform, "hider 3", new Vector2(240, 760), new Vector2(-130, -390)));
+        }
+        else hiders.Add(null);
         TD.hiders = hiders.ToArray();
-        foreach (var h in TD.hiders) h.SetActive(false);
+        foreach (var h in TD.hiders) h?.SetActive(false);
     }
 
     static GameObject fMask(Transform parent, string name, Vector2 size, Vector2 at)

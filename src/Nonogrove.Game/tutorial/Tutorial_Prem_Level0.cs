@@ -106,13 +106,29 @@ public sealed class Tutorial_Prem_Level0 : TutorialScript
         6 => fMarkedMoreThan(1),
         7 => fMarkedMoreThan(0),
         8 => fMarkedMoreThan(6),
-        10 => Input.GetMouseButton(0) && Input.GetMouseButton(1) && Tutorial_Static.selectedCell == CANCEL_LENGTH,
+        10 => fCancelledLongStroke(),
         11 => fMarkedMoreThan(0),
         13 or 14 => fMarkedMoreThan(5),
         16 => fMarkedMoreThan(7),
         17 => true,
         _ => false,
     };
+
+    /// <summary>Length of the stroke in the frame before the second button went down.</summary>
+    int strokeLength;
+
+    /// <summary>
+    /// Both buttons held on a stroke of <see cref="CANCEL_LENGTH"/> cells. The second button going down
+    /// over a cell starts a stroke of its own there before the first is dropped, so the length is the
+    /// one the stroke had a frame before.
+    /// </summary>
+    bool fCancelledLongStroke()
+    {
+        bool both = Input.GetMouseButton(0) && Input.GetMouseButton(1);
+        if (both) return strokeLength == CANCEL_LENGTH;
+        strokeLength = T.isPaint ? Tutorial_Static.selectedCell : 0;
+        return false;
+    }
 
     protected override void fAdvance(int slide)
     {
