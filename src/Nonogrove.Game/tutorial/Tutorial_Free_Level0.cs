@@ -18,20 +18,25 @@ public sealed class Tutorial_Free_Level0 : TutorialScript
     internal static IEnumerable<(int x, int y)> RowRest(int y) => Row(y, 0, 4).Concat(Row(y, 7, 9));
     internal static readonly (int x, int y)[] topRowEmpty = Row(0, 0, 4).Concat(Row(0, 8, 9)).ToArray();
 
+    /// <summary>Where an arrow stands to point at the (single) clue of a column, and of a row (cell units).</summary>
+    internal const float CLUE_ABOVE = -2f, CLUE_LEFT = -2f;
+
     /// <summary>Arrows swinging toward the clue of the full column and of row 4.</summary>
     internal static Arrow[] ClueArrows() => new[]
     {
-        Arrow.Board(new Vector3(FULL_COLUMN, -1.9f, 0), new Vector3(FULL_COLUMN, -1.5f, 0)),
-        Arrow.Board(new Vector3(-2.9f, 4, 0), new Vector3(-2.5f, 4, 0)),
+        Arrow.Board(new Vector3(FULL_COLUMN, -2.2f, 0), new Vector3(FULL_COLUMN, -1.9f, 0)),
+        Arrow.Board(new Vector3(-2.3f, 4, 0), new Vector3(-2f, 4, 0)),
     };
 
     internal static Arrow[] StillClueArrows() => new[]
     {
-        Arrow.Board(new Vector3(FULL_COLUMN, -1.7f, 0)),
-        Arrow.Board(new Vector3(-2.7f, 4, 0)),
+        Arrow.Board(new Vector3(FULL_COLUMN, CLUE_ABOVE, 0)),
+        Arrow.Board(new Vector3(CLUE_LEFT, 4, 0)),
     };
 
-    internal static Arrow ColumnArrow(int x) => Arrow.Board(new Vector3(x, -1.7f, 0));
+    internal static Arrow ColumnArrow(int x) => Arrow.Board(new Vector3(x, CLUE_ABOVE, 0));
+    /// <summary>Board arrow 1 points right, at a row's clue; arrow 0, which points down, stays out of sight.</summary>
+    internal static Arrow[] PointAtRow(int y) => new[] { Arrow.Board(new Vector3(0, -100, 0)), Arrow.Board(new Vector3(CLUE_LEFT, y, 0)) };
 
     /// <summary>The hand's way along the full column: from aside, onto the first cell, down to the last, away.</summary>
     static Arrow HandWay() => Arrow.Board(new Vector3(FULL_COLUMN + 1.6f, -0.8f, 0), new Vector3(FULL_COLUMN, 0, 0),
@@ -54,10 +59,10 @@ public sealed class Tutorial_Free_Level0 : TutorialScript
         Task("tutorial_txt_cancel_it").Paint(new[] { cancelCell }).Cross(new[] { cancelCell }),
         Task("tutorial_txt_any_cell").Paint(new[] { cancelCell }),
         Ok("tutorial_txt_mistakes"),
-        Task("tutorial_txt_row_full").Paint(RowRest(4)).Arrows(Arrow.Board(new Vector3(-2.7f, 4, 0))),
-        Task("tutorial_txt_row_next").Paint(RowRest(7)).Arrows(Arrow.Board(new Vector3(-2.7f, 7, 0))),
+        Task("tutorial_txt_row_full").Paint(RowRest(4)).Arrows(PointAtRow(4)),
+        Task("tutorial_txt_row_next").Paint(RowRest(7)).Arrows(PointAtRow(7)),
         Ok("tutorial_txt_good"),
-        Task("tutorial_txt_cross_row").Cross(topRowEmpty).Arrows(Arrow.Board(new Vector3(-2.7f, 0, 0))),
+        Task("tutorial_txt_cross_row").Cross(topRowEmpty).Arrows(PointAtRow(0)),
         Task("tutorial_txt_clues_again").Arrows(ClueArrows()),
         Ok("tutorial_txt_your_turn").Arrows(StillClueArrows()),
         Ok("tutorial_txt_hints_later"),

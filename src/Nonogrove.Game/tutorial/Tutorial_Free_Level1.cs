@@ -44,7 +44,7 @@ public sealed class Tutorial_Free_Level1 : TutorialScript
     protected override Tutorial_Settings[] fSlides() => new[]
     {
         Ok("tutorial_txt_level1_welcome").Arrows(Arrow.Screen(HintButton)),
-        Task("tutorial_txt_level1_rows").Paint(fullRows).Arrows(Arrow.Board(new Vector3(-2.7f, 2, 0))),
+        Task("tutorial_txt_level1_rows").Paint(fullRows).Arrows(Tutorial_Free_Level0.PointAtRow(2)),
         Ok("tutorial_txt_hint_gift").Arrows(Arrow.Screen(HintButton)),
         Task("tutorial_txt_use_hint").Arrows(Arrow.Screen(HintButton)).Unmask(1),
         Ok("tutorial_txt_hint_used"),
