@@ -148,9 +148,11 @@ public static class TutorialOverlay
     /// <summary>The three kinds of hint side by side, shown by the hint lesson.</summary>
     static GameObject fHintKinds(Transform ui)
     {
-        var frame = UiFactory.Panel(ui, "tutorialPageOfHints", messageSize, messageHome);
+        // Right of the hint buttons, clear of the arrow that swings along them.
+        var size = new Vector2(340, 230);
+        var frame = UiFactory.Panel(ui, "tutorialPageOfHints", size, new Vector2(LevelHud.PANEL_WIDTH / 2 + 340, -135));
         UiFactory.Label(frame.transform, "text", Localization.Localizator.fGetText("tutorial_txt_hint_kinds"), 28, Vector2.Zero,
-            messageSize - new Vector2(44, 40), wrap: true);
+            size - new Vector2(40, 36), wrap: true);
         frame.SetActive(false);
         return frame;
     }

@@ -163,4 +163,14 @@ public abstract class TutorialScript : Component
     }
 
     protected static void fTurn(Transform arrow, float degrees) => arrow.localRotation = degrees;
+
+    /// <summary>The edition's last script has been shown to its end: the tutorial counts as finished and is not offered again.</summary>
+    protected static void fFinishTutorial()
+    {
+        Trophies.TrophiesController.fAddStudent();
+        LVL.gate.tutorialDone = true;
+        Profile.ProfilerSaver.fSaveShop();
+        Profile.ProfilerSaver.fSaveTrophies();
+        Profile.ProfilerSaver.fSaveFile();
+    }
 }

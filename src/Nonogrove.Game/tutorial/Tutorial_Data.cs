@@ -49,6 +49,13 @@ public sealed class Tutorial_Data : Component
     /// <summary>A point in cell units (column, row; the clue strips at -1) in the cells' space.</summary>
     public Vector3 fBoardPoint(Vector3 cellUnits) => cellOrigin + cellUnits.X * cellStepX + cellUnits.Y * cellStepY + new Vector3(0, 0, cellUnits.Z);
 
+    /// <summary>A screen point in the canvas units of <paramref name="parent"/>, a piece of the tutorial's canvas.</summary>
+    public Vector2 fScreenToLocal(Transform parent, Vector2 screen)
+    {
+        var local = parent.InverseTransformPoint(new Vector3(canvas.ScreenToCanvasPoint(screen), 0));
+        return new Vector2(local.X, local.Y);
+    }
+
     /// <summary>The place of a screen point in the cells' space.</summary>
     public Vector3 fScreenToBoard(Vector2 screen, Transform cells)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nonogrove.Engine;
 using Nonogrove.Game.Board;
+using Nonogrove.Game.Economy;
 using Nonogrove.Game.Level;
 using Nonogrove.Game.Profile;
 using Nonogrove.Game.Shell;
@@ -17,7 +18,7 @@ public sealed class Tutorial_Free_Level1 : TutorialScript
 {
     /// <summary>Touch editions begin here, and never show the page about the hint kinds.</summary>
     public const int TOUCH_FIRST = 3, HINT_KINDS_PAGE = 5;
-    public const int PAINT_ROWS = 1, HINT_GIFT = 2, USE_HINT = 3, OPEN_SHOP = 6, TAKE_HINT = 7, THANKS = 8, CLOSE_SHOP = 9, ZOOM = 10;
+    public const int PAINT_ROWS = 1, HINT_GIFT = 2, USE_HINT = 3, OPEN_SHOP = 6, TAKE_HINT = 7, THANKS = 8, CLOSE_SHOP = 9, ZOOM = 10, LAST = 12;
 
     /// <summary>Hints held when the hint lesson began.</summary>
     public int hint;
@@ -29,8 +30,6 @@ public sealed class Tutorial_Free_Level1 : TutorialScript
     public Canvas tutorCanvas;
     /// <summary>The drawing order that puts the tutorial above the shop screen.</summary>
     public int aboveShop = 60;
-    /// <summary>The free hint has been taken, and its thank-you window closed.</summary>
-    public Func<bool> hintBuyed = () => false, hintClicked = () => false;
 
     /// <summary>The rows whose clue is 10, painted first.</summary>
     internal static readonly (int x, int y)[] fullRows = Row(2, 0, 9).Concat(Row(3, 0, 9)).Concat(Row(4, 0, 9)).Concat(Row(9, 0, 9)).ToArray();
@@ -38,8 +37,10 @@ public sealed class Tutorial_Free_Level1 : TutorialScript
     // Screen points beside the side panel (its own units): the hint button, the three hint kinds, the coin counter.
     static Vector2 HintButton => Status.isMobile ? new(190, -110) : new(240, -35);
     static readonly Vector2 hintKindsTop = new(240, -35), hintKindsBottom = new(240, -235), coins = new(190, 385);
-    /// <summary>Where the message waits while the shop is open, and out of sight.</summary>
+    /// <summary>Where the message waits while the shop is open (from the screen's centre), and out of sight.</summary>
     public Vector2 shopMessage = new(-300, -275), hiddenMessage = new(-300, -2750);
+    /// <summary>Names of the shop's free hint, of its way out, and of the phone's zoom-in button.</summary>
+    const string SHOP_HINT = "fSwitch 2", SHOP_BACK = "fSwitch 11", ZOOM_IN = "zoomPhus";
 
     protected override Tutorial_Settings[] fSlides() => new[]
     {
@@ -58,9 +59,6 @@ public sealed class Tutorial_Free_Level1 : TutorialScript
         Ok("tutorial_txt_level1_end"),
     };
 
-    /// <summary>Screen points of the shop's hint item and back control, set by the scene with the shop's layout.</summary>
-    public Vector2 shopHint, shopBack, zoomButtons;
-
     public override void fNextSlide()
     {
         if (Status.isMobile)
@@ -73,13 +71,9 @@ public sealed class Tutorial_Free_Level1 : TutorialScript
             }
             if (page == HINT_KINDS_PAGE) page = HINT_KINDS_PAGE + 1;
         }
-        if (page >= 0 && page < TS.Length)
-        {
-            var s = TS[page];
-            if (page == TAKE_HINT) s.A = new[] { Arrow.Screen(shopHint) };
-            if (page == CLOSE_SHOP) s.A = new[] { Arrow.Screen(shopBack) };
-            if (page == ZOOM) s.A = new[] { Arrow.Screen(HintButton), Arrow.Screen(zoomButtons) };
-        }
+        // The shop's controls are pointed at where they stand on this screen.
+        if (page == TAKE_HINT) TS[page].A = fPointAt(SHOP_HINT, Status.isMobile ? new Vector2(1, 0) : new Vector2(1, 1));
+        if (page == CLOSE_SHOP) TS[page].A = fPointAt(SHOP_BACK, new Vector2(-1, -1));
         base.fNextSlide();
         if (Status.isMobile) TD.hiders[0]?.SetActive(false);
     }
@@ -90,7 +84,9 @@ public sealed class Tutorial_Free_Level1 : TutorialScript
         switch (slide)
         {
             case 0: fTurn(arrow, 180); break;
-            case 2: fTurn(arrow, 0); break;
+            case HINT_GIFT: fTurn(arrow, 0); break;
+            // On touch editions this is the tutorial's last script.
+            case LAST: fFinishTutorial(); break;
             case USE_HINT:
                 hint = LVL.gate.Hints[0];
                 TD.hiders[1]?.SetActive(false);
@@ -120,18 +116,32 @@ public sealed class Tutorial_Free_Level1 : TutorialScript
                 if (tutorCanvas != null) tutorCanvas.sortingOrder = TD.canvasOrder;
                 Tutorial_Static.enableZoom = true;
                 fTurn(arrow, 180);
-                if (TD.arrowsUI.Length > 1)
+                var zoom = GameObject.Find(ZOOM_IN)?.GetComponent<HitArea>();
+                if (zoom != null && TD.arrowsUI.Length > 1)
                 {
-                    TD.arrowsUI[1].localPosition = new Vector3(zoomButtons, 0);
-                    fTurn(TD.arrowsUI[1], 180);
+                    var at = TD.fScreenToLocal(TD.arrowsUI[1].parent, zoom.screenCenter) - new Vector2(zoom.size.X / 2 + 10, 0);
+                    TD.arrowsUI[1].localPosition = new Vector3(at, 0);
+                    fTurn(TD.arrowsUI[1], 0);
                 }
                 break;
         }
     }
 
+    /// <summary>The message's frame at a point given from the screen's centre.</summary>
     void fPlaceMessage(Vector2 at)
     {
-        if (textField != null) textField.localPosition = new Vector3(at, 0);
+        if (textField == null) return;
+        var local = textField.parent.InverseTransformPoint(new Vector3(at, 0));
+        textField.localPosition = new Vector3(local.X, local.Y, 0);
+    }
+
+    /// <summary>Screen arrow 0 at the corner <paramref name="corner"/> (−1 to 1 each way) of the named control.</summary>
+    Arrow[] fPointAt(string name, Vector2 corner)
+    {
+        var area = GameObject.Find(name)?.GetComponent<HitArea>();
+        if (area == null || TD.arrowsUI.Length == 0) return Array.Empty<Arrow>();
+        var at = TD.fScreenToLocal(TD.arrowsUI[0].parent, area.screenCenter) + corner * area.size / 2;
+        return new[] { Arrow.Screen(at) };
     }
 
     bool fShopOpen => TD.shop != null && TD.shop.activeInHierarchy;
@@ -141,8 +151,8 @@ public sealed class Tutorial_Free_Level1 : TutorialScript
         PAINT_ROWS => fPainted(fullRows),
         USE_HINT => LVL.gate.Hints[0] < hint,
         OPEN_SHOP => fShopOpen,
-        TAKE_HINT => hintBuyed(),
-        THANKS => hintClicked(),
+        TAKE_HINT => Shop_ButtonEngine.hintBuyed,
+        THANKS => Shop_ButtonEngine.hintClicked,
         CLOSE_SHOP => !fShopOpen,
         _ => false,
     };

@@ -1,6 +1,3 @@
-using Nonogrove.Game.Board;
-using Nonogrove.Game.Profile;
-using Nonogrove.Game.Trophies;
 using static Nonogrove.Game.Tutorial.Tutorial_Settings;
 
 namespace Nonogrove.Game.Tutorial;
@@ -28,11 +25,6 @@ public sealed class Tutorial_Free_Level6 : TutorialScript
 
     protected override void fAction(int slide)
     {
-        if (slide != LAST_SLIDE) return;
-        TrophiesController.fAddStudent();
-        LVL.gate.tutorialDone = true;
-        ProfilerSaver.fSaveShop();
-        ProfilerSaver.fSaveTrophies();
-        ProfilerSaver.fSaveFile();
+        if (slide == LAST_SLIDE) fFinishTutorial();
     }
 }
