@@ -16,7 +16,7 @@ public sealed class Tutorial_Free_Level6 : TutorialScript
 
     protected override Tutorial_Settings[] fSlides() => new[]
     {
-        Tip("tutorial_txt_l6_bigger"),
+        Tip("tutorial_txt_l6_pack"),
         Tip("tutorial_txt_l6_blocks"),
         Tip("tutorial_txt_l6_mistakes"),
         Tip("tutorial_txt_l6_stars"),
