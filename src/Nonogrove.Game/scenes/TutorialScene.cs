@@ -138,16 +138,15 @@ public static class TutorialScene
     static Tutorial_Cell fCell(Transform parent, Tutorial_Page_Mobile page, Vector2 at, float side, bool painted, int x, int y)
     {
         var go = UiFactory.Group(parent, "X=" + x + "; Y=" + y, at);
-        var face = go.AddComponent<UIImage>();
-        face.size = new Vector2(side - 6, side - 6);
-        face.cornerRadius = 8;
-        face.color = BoardPalette.Cell;
+        var edge = go.AddComponent<UIImage>();
+        edge.size = new Vector2(side - 6, side - 6);
+        edge.cornerRadius = 9;
+        edge.color = BoardPalette.Frame;
         go.AddComponent<HitArea>().size = new Vector2(side - 4, side - 4);
-        var outline = UiFactory.Group(go.transform, "edge").AddComponent<UIImage>();
-        outline.size = face.size;
-        outline.cornerRadius = 8;
-        outline.color = BoardPalette.Frame.WithAlpha(0.25f);
-        outline.transform.SetAsFirstSibling();
+        var face = UiFactory.Group(go.transform, "face").AddComponent<UIImage>();
+        face.size = edge.size - new Vector2(4, 4);
+        face.cornerRadius = 7;
+        face.color = BoardPalette.Cell;
 
         var cell = go.AddComponent<Tutorial_Cell>();
         cell.mainPage = page;

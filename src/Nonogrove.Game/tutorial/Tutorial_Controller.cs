@@ -132,8 +132,10 @@ public sealed class Tutorial_Controller : Component
         if (closeWindow == null || !closeWindow.activeSelf) fUnpause();
     }
 
-    static void fUnpause()
+    /// <summary>Lets the game go, unless the opening show still runs: it lets go itself when it ends.</summary>
+    void fUnpause()
     {
+        if (opening != null && opening.enabled) return;
         if (Tessel_Button_Menu.gate != null) Tessel_Button_Menu.gate.fPause(false);
         else Status.onPause = false;
     }
