@@ -13,4 +13,5 @@ public static class Scenes
     public static string miniGame => "MiniGame";
     public static string trophies => "Trophies";
     public static string tutorial => "Tutorial";
+    public static string gallery => "Gallery";
 }
