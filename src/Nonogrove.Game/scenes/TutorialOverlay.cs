@@ -148,9 +148,9 @@ public static class TutorialOverlay
     /// <summary>The three kinds of hint side by side, shown by the hint lesson.</summary>
     static GameObject fHintKinds(Transform ui)
     {
-        // Right of the hint buttons, clear of the arrow that swings along them.
-        var size = new Vector2(340, 230);
-        var frame = UiFactory.Panel(ui, "tutorialPageOfHints", size, new Vector2(LevelHud.PANEL_WIDTH / 2 + 340, -135));
+        // Over the emptied message, above its OK button.
+        var size = new Vector2(messageSize.X, messageSize.Y - 110);
+        var frame = UiFactory.Panel(ui, "tutorialPageOfHints", size, messageHome + new Vector2(0, 55));
         UiFactory.Label(frame.transform, "text", Localization.Localizator.fGetText("tutorial_txt_hint_kinds"), 28, Vector2.Zero,
             size - new Vector2(40, 36), wrap: true);
         frame.SetActive(false);

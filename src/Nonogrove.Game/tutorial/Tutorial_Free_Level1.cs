@@ -72,7 +72,7 @@ public sealed class Tutorial_Free_Level1 : TutorialScript
             if (page == HINT_KINDS_PAGE) page = HINT_KINDS_PAGE + 1;
         }
         // The shop's controls are pointed at where they stand on this screen.
-        if (page == TAKE_HINT) TS[page].A = fPointAt(SHOP_HINT, Status.isMobile ? new Vector2(1, 0) : new Vector2(1, 1));
+        if (page == TAKE_HINT) TS[page].A = fPointAt(SHOP_HINT, Status.isMobile ? new Vector2(1, 0) : new Vector2(0.6f, 0.6f));
         if (page == CLOSE_SHOP) TS[page].A = fPointAt(SHOP_BACK, new Vector2(-1, -1));
         base.fNextSlide();
         if (Status.isMobile) TD.hiders[0]?.SetActive(false);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using static Nonogrove.Game.Tutorial.Tutorial_Settings;
 
 namespace Nonogrove.Game.Tutorial;
@@ -12,7 +13,10 @@ public sealed class Tutorial_Free_Level6 : TutorialScript
 
     protected override bool framesCells => false;
 
-    static Tutorial_Settings Tip(string key) => Ok(key).Paint(All()).Cross(All()).Unmask(0, 1, 2, 3);
+    /// <summary>Low on the side panel, clear of the mistake slots one slide speaks of.</summary>
+    static readonly Vector2 tipPlace = new(0, -330);
+
+    static Tutorial_Settings Tip(string key) => Ok(key).Paint(All()).Cross(All()).Unmask(0, 1, 2, 3).At(tipPlace);
 
     protected override Tutorial_Settings[] fSlides() => new[]
     {
