@@ -201,7 +201,7 @@ public static class TutorialOverlay
         // Board arrow 0 points down at a column's clue, arrow 1 right at a row's.
         TD.boardArrowScale = new Vector3(unit * 1.1f, unit * 1.1f, 1);
         TD.arrows = new[] { fPiece(layer, "arrow 0", arrow, unit * 1.1f, -90), fPiece(layer, "arrow 1", arrow, unit * 1.1f, 0) };
-        TD.hand = fPiece(layer, "hand", TutorialArt.Hand(false), unit * 1.2f, 0);
+        TD.hand = fPiece(layer, "hand", TutorialArt.Hand(false), unit * 1.5f, 0);
         TD.handRender = TD.hand.gameObject.GetComponent<SpriteRenderer>();
         TD.mouseSprites = new[] { TutorialArt.Mouse(false), TutorialArt.Mouse(true) };
         TD.mouse = fPiece(layer, "mouse", TD.mouseSprites[0], unit * 1.3f, 0);

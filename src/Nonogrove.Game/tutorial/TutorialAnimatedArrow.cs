@@ -4,7 +4,10 @@ using Nonogrove.Game.Shell;
 
 namespace Nonogrove.Game.Tutorial;
 
-/// <summary>Makes an arrow pulse on its own: its scale and its colour swing between two values.</summary>
+/// <summary>
+/// Makes an arrow pulse on its own: its scale and its colour swing between two values. It pulses
+/// while the game is paused too, as when it points into the shop.
+/// </summary>
 public sealed class TutorialAnimatedArrow : Component
 {
     public Transform thisTransform;
@@ -25,7 +28,6 @@ public sealed class TutorialAnimatedArrow : Component
 
     protected override void Update()
     {
-        if (Status.onPause) return;
         var scale = thisTransform.localScale;
         if (scale != targetScale)
         {

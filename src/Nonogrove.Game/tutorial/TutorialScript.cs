@@ -162,6 +162,25 @@ public abstract class TutorialScript : Component
         TA.fArrowAnim(TD.arrows.Take(n).ToArray(), fPoints(s, 0).Take(n).ToArray(), fPoints(s, 1).Take(n).ToArray());
     }
 
+    /// <summary>Cells as the demonstrations left them back to their recorded marks: no effect running, white.</summary>
+    protected static void fClearCells(IEnumerable<(int x, int y)> cells)
+    {
+        foreach (var (x, y) in cells)
+        {
+            var cell = T.cellsScript[x, y];
+            cell.StopAllCoroutines();
+            cell.cell.color = Color.white;
+            cell.fResetSprites();
+            cell.cellPainter.fLoadProgress();
+        }
+    }
+
+    protected static IEnumerable<(int x, int y)> fEveryCell()
+    {
+        for (int x = 0; x < T.girdSize[0]; x++)
+            for (int y = 0; y < T.girdSize[1]; y++) yield return (x, y);
+    }
+
     protected static void fTurn(Transform arrow, float degrees) => arrow.localRotation = degrees;
 
     /// <summary>The edition's last script has been shown to its end: the tutorial counts as finished and is not offered again.</summary>

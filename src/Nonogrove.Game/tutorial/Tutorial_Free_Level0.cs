@@ -78,7 +78,7 @@ public sealed class Tutorial_Free_Level0 : TutorialScript
         {
             case 1: TA.fCellBlinked(); break;
             case 2: fSwingArrows(s); break;
-            case 3: fClearBoardLooks(); break;
+            case 3: fClearCells(fEveryCell()); break;
             case 4:
                 TA.fShowHowPaint(Enumerable.Repeat(FULL_COLUMN, 10).ToArray(), columnYs, TD.hand, TD.handRender,
                     s.A[0].arrowPoints.Select(TD.fBoardPoint).ToArray());
@@ -121,30 +121,5 @@ public sealed class Tutorial_Free_Level0 : TutorialScript
         fNextOrEnd();
         // The cleared cell needs no second telling: the slide after it is passed at once.
         if (slide == 12 && Tutorial_Static.enable) fNextOrEnd();
-    }
-
-    /// <summary>Every cell as the demonstrations left it: no effect running, white, its mark layer showing its record.</summary>
-    void fClearBoardLooks()
-    {
-        foreach (var cell in T.cellsScript)
-        {
-            cell.StopAllCoroutines();
-            cell.cell.color = Color.white;
-            cell.fResetSprites();
-            cell.cellPainter.fLoadProgress();
-        }
-    }
-
-    /// <summary>The demonstrated cells back to their recorded marks.</summary>
-    void fClearCells(IEnumerable<(int x, int y)> cells)
-    {
-        foreach (var (x, y) in cells)
-        {
-            var cell = T.cellsScript[x, y];
-            cell.StopAllCoroutines();
-            cell.cell.color = Color.white;
-            cell.fResetSprites();
-            cell.cellPainter.fLoadProgress();
-        }
     }
 }

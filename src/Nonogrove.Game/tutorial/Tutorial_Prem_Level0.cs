@@ -64,13 +64,7 @@ public sealed class Tutorial_Prem_Level0 : TutorialScript
             case 1: TA.fCellBlinked(); break;
             case 2: fSwingArrows(s); break;
             case 3:
-                foreach (var cell in T.cellsScript)
-                {
-                    cell.StopAllCoroutines();
-                    cell.cell.color = Color.white;
-                    cell.fResetSprites();
-                    cell.cellPainter.fLoadProgress();
-                }
+                fClearCells(fEveryCell());
                 fSmallArrow();
                 break;
             case 4: case 5: case 6: case 7: case 8: fSmallArrow(); break;
