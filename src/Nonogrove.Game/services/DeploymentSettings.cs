@@ -30,6 +30,14 @@ public static class DeploymentSettings
         return value;
     }
 
+    /// <summary>Replaces an entry (a secret handed over when this install joins an account) and writes the file.</summary>
+    public static void fSet(string key, string value)
+    {
+        Load();
+        values[key] = value;
+        Save();
+    }
+
     /// <summary>A random text of ASCII letters and digits, for secrets that must differ per installation.</summary>
     public static string fNewSecret(int length) =>
         RandomNumberGenerator.GetString("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789", length);
