@@ -88,6 +88,12 @@ public sealed class Tutorial_Free_Level1 : TutorialScript
             // On touch editions this is the tutorial's last script.
             case LAST: fFinishTutorial(); break;
             case USE_HINT:
+                // Shown again after the board was left, the lesson may find the hint spent: it needs one to use.
+                if (LVL.gate.Hints[0] == 0)
+                {
+                    LVL.gate.Hints[0] = 1;
+                    Tessel_Button_Menu.gate?.fHintsCount();
+                }
                 hint = LVL.gate.Hints[0];
                 TD.hiders[1]?.SetActive(false);
                 fTurn(arrow, 180);

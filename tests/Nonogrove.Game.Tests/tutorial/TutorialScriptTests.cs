@@ -158,6 +158,20 @@ public class TutorialScriptTests : IDisposable
     }
 
     [Fact]
+    public void TheHintLessonShownAgainWithNoHintLeftHasOneToUse()
+    {
+        using var run = TutorialRun.Open(0, 1, mobile: true, prepare: () =>
+        {
+            Tutorial_Controller.getPage2 = Tutorial_Free_Level1.USE_HINT;
+            Nonogrove.Game.Profile.ProfilerSaver.fSaveTutorial();
+        });
+        Assert.Equal(Tutorial_Free_Level1.USE_HINT, TutorialRun.Slide);
+        Assert.Equal(1, L.Hints[0]);
+        run.PlayThrough();
+        Assert.True(L.tutorialDone);
+    }
+
+    [Fact]
     public void TheHintLessonIsOverFromPageSeven()
     {
         using var run = TutorialRun.Open(0, 1, mobile: false, prepare: () =>
