@@ -28,6 +28,7 @@ public static class LoaderScene
         steps.AddComponent<WindowModeRestore>();
         steps.AddComponent<LaunchLevelSelection>();
 
+        SaveTroubleNotice.fSpawn();
         fKeep<Undestroy>("Undestroy");
         fKeep<FullScreenner>("FullScreenner");
 
