@@ -54,8 +54,8 @@ public sealed class Tutorial_Free_Level1 : TutorialScript
         Task("tutorial_txt_take_hint").Unmask(0, 1, 2, 3),
         Task("").Unmask(0, 1, 2, 3),
         Task("tutorial_txt_close_shop").Unmask(0, 1, 2, 3),
-        Ok("tutorial_txt_zoom").Unmask(0, 1, 2),
-        Ok("tutorial_txt_drag_board").Unmask(0, 1, 2),
+        Ok("tutorial_txt_zoom").Unmask(0, 1, 2, 3),
+        Ok("tutorial_txt_drag_board").Unmask(0, 1, 2, 3),
         Ok("tutorial_txt_level1_end"),
     };
 
