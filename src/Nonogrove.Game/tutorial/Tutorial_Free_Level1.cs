@@ -125,9 +125,10 @@ public sealed class Tutorial_Free_Level1 : TutorialScript
                 var zoom = GameObject.Find(ZOOM_IN)?.GetComponent<HitArea>();
                 if (zoom != null && TD.arrowsUI.Length > 1)
                 {
-                    var at = TD.fScreenToLocal(TD.arrowsUI[1].parent, zoom.screenCenter) - new Vector2(zoom.size.X / 2 + 10, 0);
+                    // Pointing left at the zoom-in button, the tip on its right edge.
+                    var at = TD.fScreenToLocal(TD.arrowsUI[1].parent, zoom.screenCenter) + new Vector2(zoom.size.X / 2 + 10, 0);
                     TD.arrowsUI[1].localPosition = new Vector3(at, 0);
-                    fTurn(TD.arrowsUI[1], 0);
+                    fTurn(TD.arrowsUI[1], 180);
                 }
                 break;
         }
