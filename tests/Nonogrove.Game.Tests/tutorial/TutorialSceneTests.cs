@@ -129,6 +129,19 @@ public class TutorialSceneTests
     }
 
     [Fact]
+    public void TheHelpPagesOfferTheTutorialScene()
+    {
+        using var map = new MapRun();
+        map.Click("fOptions");
+        map.Click("fHelp");
+        map.Click("fShowHelp true");
+        map.Click("fGoTutorial");
+        map.loop.StepSeconds(3);
+        Assert.Equal(Scenes.tutorial, SceneLoader.ActiveScene);
+        Assert.Equal(Scenes.map, L.LastScene);
+    }
+
+    [Fact]
     public void TheMapOpensTheTutorialSceneAndEndingItReturnsToTheMapCountingOnce()
     {
         using var map = new MapRun();
