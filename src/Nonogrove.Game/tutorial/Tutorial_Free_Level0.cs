@@ -19,13 +19,13 @@ public sealed class Tutorial_Free_Level0 : TutorialScript
     internal static readonly (int x, int y)[] topRowEmpty = Row(0, 0, 4).Concat(Row(0, 8, 9)).ToArray();
 
     /// <summary>Where an arrow stands to point at the (single) clue of a column, and of a row (cell units).</summary>
-    internal const float CLUE_ABOVE = -2f, CLUE_LEFT = -2f;
+    internal const float CLUE_ABOVE = -2f, CLUE_LEFT = -2.3f;
 
     /// <summary>Arrows swinging toward the clue of the full column and of row 4.</summary>
     internal static Arrow[] ClueArrows() => new[]
     {
         Arrow.Board(new Vector3(FULL_COLUMN, -2.2f, 0), new Vector3(FULL_COLUMN, -1.9f, 0)),
-        Arrow.Board(new Vector3(-2.3f, 4, 0), new Vector3(-2f, 4, 0)),
+        Arrow.Board(new Vector3(-2.6f, 4, 0), new Vector3(-2.3f, 4, 0)),
     };
 
     internal static Arrow[] StillClueArrows() => new[]
