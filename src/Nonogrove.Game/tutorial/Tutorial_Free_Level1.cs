@@ -121,6 +121,7 @@ public sealed class Tutorial_Free_Level1 : TutorialScript
             case ZOOM:
                 if (tutorCanvas != null) tutorCanvas.sortingOrder = TD.canvasOrder;
                 Tutorial_Static.enableZoom = true;
+                Tessel_Scaler.gate?.fRefreshButtons();
                 fTurn(arrow, 180);
                 var zoom = GameObject.Find(ZOOM_IN)?.GetComponent<HitArea>();
                 if (zoom != null && TD.arrowsUI.Length > 1)
