@@ -39,8 +39,8 @@ public sealed class Tutorial_Free_Level1 : TutorialScript
     static readonly Vector2 hintKindsTop = new(240, -35), hintKindsBottom = new(240, -235), coins = new(190, 385);
     /// <summary>Where the message waits while the shop is open (from the screen's centre), and out of sight.</summary>
     public Vector2 shopMessage = new(-300, -275), hiddenMessage = new(-300, -2750);
-    /// <summary>Names of the shop's free hint, of its way out, and of the phone's zoom-in button.</summary>
-    const string SHOP_HINT = "fSwitch 2", SHOP_BACK = "fSwitch 11", ZOOM_IN = "zoomPhus";
+    /// <summary>Names of the shop's free hint, of its way out, and of the phone's zoom buttons.</summary>
+    const string SHOP_HINT = "fSwitch 2", SHOP_BACK = "fSwitch 11", ZOOM_IN = "zoomPhus", ZOOM_OUT = "zoomMinus";
 
     protected override Tutorial_Settings[] fSlides() => new[]
     {
@@ -123,13 +123,15 @@ public sealed class Tutorial_Free_Level1 : TutorialScript
                 Tutorial_Static.enableZoom = true;
                 Tessel_Scaler.gate?.fRefreshButtons();
                 fTurn(arrow, 180);
-                var zoom = GameObject.Find(ZOOM_IN)?.GetComponent<HitArea>();
-                if (zoom != null && TD.arrowsUI.Length > 1)
+                var zoomIn = GameObject.Find(ZOOM_IN)?.GetComponent<HitArea>();
+                var zoomOut = GameObject.Find(ZOOM_OUT)?.GetComponent<HitArea>() ?? zoomIn;
+                if (zoomIn != null && TD.arrowsUI.Length > 1)
                 {
-                    // Pointing left at the zoom-in button, the tip on its right edge.
-                    var at = TD.fScreenToLocal(TD.arrowsUI[1].parent, zoom.screenCenter) + new Vector2(zoom.size.X / 2 + 10, 0);
-                    TD.arrowsUI[1].localPosition = new Vector3(at, 0);
-                    fTurn(TD.arrowsUI[1], 180);
+                    // Pointing up at the two zoom buttons, the tip just below them.
+                    var parent = TD.arrowsUI[1].parent;
+                    var between = (TD.fScreenToLocal(parent, zoomIn.screenCenter) + TD.fScreenToLocal(parent, zoomOut.screenCenter)) / 2;
+                    TD.arrowsUI[1].localPosition = new Vector3(between - new Vector2(0, zoomIn.size.Y / 2 + 8), 0);
+                    fTurn(TD.arrowsUI[1], 90);
                 }
                 break;
         }
