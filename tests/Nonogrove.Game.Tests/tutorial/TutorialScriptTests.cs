@@ -75,7 +75,16 @@ public class TutorialScriptTests : IDisposable
         using var run = TutorialRun.Open(0, 1, mobile: true);
         Assert.Equal(Tutorial_Free_Level1.TOUCH_FIRST, TutorialRun.Slide);
         Assert.Equal(1, L.Hints[0]);
-        var seen = run.PlayThrough();
+        var seen = run.PlayThrough((r, slide) =>
+        {
+            if (slide != Tutorial_Free_Level1.ZOOM) return;
+            // The zoom slide points at the zoom buttons, which take presses.
+            var tip = GameObject.Find("arrowUI 1").transform.position;
+            var canvas = GameObject.Find("TutorialCanvas").GetComponent<Canvas>();
+            var zoomIn = GameObject.Find("zoomPhus").GetComponent<HitArea>();
+            Assert.True(System.Numerics.Vector2.Distance(canvas.CanvasToScreenPoint(new System.Numerics.Vector2(tip.X, tip.Y)), zoomIn.screenCenter) < 120);
+            Assert.True(Tutorial_Static.enableZoom);
+        });
         Assert.DoesNotContain(Tutorial_Free_Level1.HINT_KINDS_PAGE, seen);
         Assert.DoesNotContain(0, seen);
     }
