@@ -33,9 +33,23 @@ internal static class InputReader
                 if (Raylib.IsKeyReleased(k)) state.KeysUp.Add(key);
             }
         }
+        ReadText(state);
         // Any key counts, also those the game has no name for; the queue is emptied every frame.
         var anyKeyDown = false;
         while (Raylib.GetKeyPressed() != 0) anyKeyDown = true;
         state.AnyKeyDown = anyKeyDown || anyButtonDown || state.KeysDown.Count > 0;
+    }
+
+    /// <summary>Typed characters (the layout applied by the system) and Ctrl+V or Shift+Insert as a paste.</summary>
+    static void ReadText(InputState state)
+    {
+        var typed = new System.Text.StringBuilder();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (System.Text.Rune.IsValid(c)) typed.Append(new System.Text.Rune(c).ToString());
+        state.Typed = typed.ToString();
+        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        if (ctrl && Raylib.IsKeyPressed(KeyboardKey.V) || shift && Raylib.IsKeyPressed(KeyboardKey.Insert))
+            state.Pasted = Raylib.GetClipboardText_() ?? "";
     }
 }

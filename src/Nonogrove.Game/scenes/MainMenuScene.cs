@@ -48,6 +48,9 @@ public static class MainMenuScene
         menu.Exit = fExitWindow(texts, root, menu);
         var gui = OptionsPanel.fBuild(texts);
         options.onClick = gui.fOptions;
+        var (profiles, greeting) = ProfilePanel.fBuild(texts);
+        gui.PF = profiles;
+        menu.profilerDisable = greeting;
         menu.loader = LoadingOverlay.fBuild(texts, Scenes.map);
         return menu;
     }

@@ -27,6 +27,8 @@ public sealed class GUI_Option : Component
     public IHelpPages HB;
     /// <summary>The options' privacy windows, closed by the back key like a help window.</summary>
     public PrivacyPolicyOptions PPO;
+    /// <summary>The title screen's profile panel, closed step by step before the menu's back key quits.</summary>
+    public IProfilePanel PF;
     /// <summary>The effects slider moved since the pointer was last released.</summary>
     public bool playSound;
 
@@ -114,6 +116,7 @@ public sealed class GUI_Option : Component
             else fOK();
             return;
         }
+        if (PF != null && PF.fBack()) return;
         string scene = SceneManager.fGetActiveSceneName();
         if (scene == Scenes.mainMenu) Application.Quit();
         else if (scene == Scenes.map) fMapBack();
