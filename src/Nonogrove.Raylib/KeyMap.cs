@@ -22,6 +22,16 @@ internal static class KeyMap
             (KeyCode.Up, new[] { KeyboardKey.Up }),
             (KeyCode.Down, new[] { KeyboardKey.Down }),
             (KeyCode.F11, new[] { KeyboardKey.F11 }),
+            // "+" shares its key with "=" on most layouts.
+            (KeyCode.Plus, new[] { KeyboardKey.Equal, KeyboardKey.KpAdd }),
+            (KeyCode.Minus, new[] { KeyboardKey.Minus, KeyboardKey.KpSubtract }),
+            (KeyCode.Delete, new[] { KeyboardKey.Delete }),
+            (KeyCode.Home, new[] { KeyboardKey.Home }),
+            (KeyCode.End, new[] { KeyboardKey.End }),
+            (KeyCode.PageUp, new[] { KeyboardKey.PageUp }),
+            (KeyCode.PageDown, new[] { KeyboardKey.PageDown }),
+            (KeyCode.Shift, new[] { KeyboardKey.LeftShift, KeyboardKey.RightShift }),
+            (KeyCode.Ctrl, new[] { KeyboardKey.LeftControl, KeyboardKey.RightControl }),
         };
         for (var i = 0; i <= KeyCode.Z - KeyCode.A; i++)
             map.Add((KeyCode.A + i, new[] { KeyboardKey.A + i }));

@@ -31,7 +31,8 @@ public sealed class CommandLine
           {"t":1.3,"pointer":"up","button":0}
           {"t":2,"pointer":"down","x":640,"y":300}
           {"t":3,"key":"Escape"}     keys: Escape Space Enter Backspace Tab Left Right Up Down F11
-          {"t":4,"wheel":1}                A-Z 0-9 Keypad0-Keypad9
+          {"t":4,"wheel":1}                A-Z 0-9 Keypad0-Keypad9 Plus Minus Delete Home End
+          {"t":5,"key":"Z","hold":0.5}     PageUp PageDown Shift Ctrl ("hold": seconds held down)
 
         Exit status: 0 done, 1 the game could not run, 2 a malformed command line or input file.
         """;

@@ -8,25 +8,27 @@ namespace Nonogrove.Engine;
 /// <summary>
 /// Input read from a file of JSON lines, one event per line at game time "t":
 /// pointer down/up/move (at a "target" object's hit-area centre or at "x","y"), a "key" held for one
-/// frame, a "wheel" step, or a "text" typed into the focused text box one character a frame. Events apply in file order, each in the first frame at or after its time,
+/// frame (or "hold" seconds), a "wheel" step, or a "text" typed into the focused text box one character a frame.
+/// Events apply in file order, each in the first frame at or after its time,
 /// never two in one frame. Once a pointer event has played, the script owns the pointer.
 /// </summary>
 public sealed class ScriptedInput
 {
-    public sealed record Event(int Line, double Time, string Pointer, int Button, string Target, Vector2? At, KeyCode? Key, float Wheel)
+    public sealed record Event(int Line, double Time, string Pointer, int Button, string Target, Vector2? At, KeyCode? Key, float Wheel, double Hold = 0)
     {
         /// <summary>The characters a "text" line types, one a frame; null for other lines.</summary>
         public string Typed { get; init; }
     }
 
-    static readonly string[] allowedFields = { "t", "pointer", "button", "target", "x", "y", "key", "wheel" };
+    static readonly string[] allowedFields = { "t", "pointer", "button", "target", "x", "y", "key", "hold", "wheel" };
 
     readonly List<Event> events;
     int next;
     bool ownsPointer;
     Vector2 pointer;
     readonly bool[] held = new bool[3];
-    readonly List<KeyCode> keysToRelease = new();
+    /// <summary>Scripted keys still down and the game time at which each is let go.</summary>
+    readonly List<(KeyCode key, double until)> keysHeld = new();
     /// <summary>What is left to type of the current "text" line; later lines wait for it.</summary>
     readonly Queue<string> toType = new();
 
@@ -77,10 +79,15 @@ public sealed class ScriptedInput
         int kinds = (o.TryGetProperty("pointer", out _) ? 1 : 0) + (o.TryGetProperty("key", out _) ? 1 : 0) + (o.TryGetProperty("wheel", out _) ? 1 : 0);
         if (kinds != 1) throw new FormatException("each line needs exactly one of \"pointer\", \"key\" or \"wheel\"");
 
+        bool hasHold = o.TryGetProperty("hold", out var hold);
+        if (hasHold && !o.TryGetProperty("key", out _)) throw new FormatException("\"hold\" goes with \"key\"");
         if (o.TryGetProperty("key", out var key))
         {
             var name = key.ValueKind == JsonValueKind.String ? key.GetString() : null;
-            return new Event(number, t.GetDouble(), null, 0, null, null, KeyName(name) ?? throw new FormatException($"unknown key name {key}"), 0);
+            double seconds = 0;
+            if (hasHold && (hold.ValueKind != JsonValueKind.Number || (seconds = hold.GetDouble()) < 0 || !double.IsFinite(seconds)))
+                throw new FormatException("\"hold\" must be a number of seconds ≥ 0");
+            return new Event(number, t.GetDouble(), null, 0, null, null, KeyName(name) ?? throw new FormatException($"unknown key name {key}"), 0, seconds);
         }
         if (o.TryGetProperty("wheel", out var wheel))
         {
@@ -127,7 +134,10 @@ public sealed class ScriptedInput
         return new Event(number, t.GetDouble(), null, 0, null, null, null, 0) { Typed = text.GetString() };
     }
 
-    /// <summary>Escape, Space, Enter, Backspace, Tab, Left, Right, Up, Down, F11, A–Z, 0–9, Keypad0–Keypad9.</summary>
+    /// <summary>
+    /// Escape, Space, Enter, Backspace, Tab, Left, Right, Up, Down, F11, A–Z, 0–9, Keypad0–Keypad9,
+    /// Plus, Minus, Delete, Home, End, PageUp, PageDown, Shift, Ctrl.
+    /// </summary>
     public static KeyCode? KeyName(string name)
     {
         if (string.IsNullOrEmpty(name)) return null;
@@ -140,6 +150,9 @@ public sealed class ScriptedInput
             "Escape" => KeyCode.Escape, "Space" => KeyCode.Space, "Enter" => KeyCode.Enter,
             "Backspace" => KeyCode.Backspace, "Tab" => KeyCode.Tab, "Left" => KeyCode.Left,
             "Right" => KeyCode.Right, "Up" => KeyCode.Up, "Down" => KeyCode.Down, "F11" => KeyCode.F11,
+            "Plus" => KeyCode.Plus, "Minus" => KeyCode.Minus, "Delete" => KeyCode.Delete, "Home" => KeyCode.Home,
+            "End" => KeyCode.End, "PageUp" => KeyCode.PageUp, "PageDown" => KeyCode.PageDown,
+            "Shift" => KeyCode.Shift, "Ctrl" => KeyCode.Ctrl,
             _ => null,
         };
     }
@@ -147,8 +160,7 @@ public sealed class ScriptedInput
     /// <summary>Overlays this frame's scripted input on what the host polled.</summary>
     internal void Apply(InputState s, double now)
     {
-        foreach (var k in keysToRelease) { s.KeysHeld.Remove(k); s.KeysUp.Add(k); }
-        keysToRelease.Clear();
+        fHeldKeys(s, now);
         if (ownsPointer) Overlay(s);
         if (toType.Count > 0) { s.Typed += toType.Dequeue(); return; }
         if (next >= events.Count || events[next].Time > now + 1e-6) return;
@@ -156,7 +168,7 @@ public sealed class ScriptedInput
         if (e.Typed != null)
         {
             // A character is one text element, so a letter with its accent or an emoji types whole.
-            var letters = System.Globalization.StringInfo.GetTextElementEnumerator(e.Typed);
+            var letters = StringInfo.GetTextElementEnumerator(e.Typed);
             while (letters.MoveNext()) toType.Enqueue(letters.GetTextElement());
             s.Typed += toType.Dequeue();
             return;
@@ -164,7 +176,8 @@ public sealed class ScriptedInput
         if (e.Key is { } key)
         {
             s.KeysDown.Add(key); s.KeysHeld.Add(key); s.AnyKeyDown = true;
-            keysToRelease.Add(key);
+            keysHeld.RemoveAll(k => k.key == key);
+            keysHeld.Add((key, now + e.Hold));
             return;
         }
         if (e.Pointer == null) { s.Wheel += e.Wheel; return; }
@@ -183,6 +196,21 @@ public sealed class ScriptedInput
             case "up": held[e.Button] = false; s.ButtonUp[e.Button] = true; break;
         }
         Overlay(s);
+    }
+
+    /// <summary>Keeps scripted keys down until their time is up; a key is let go a frame after its press at the earliest.</summary>
+    void fHeldKeys(InputState s, double now)
+    {
+        for (int i = keysHeld.Count - 1; i >= 0; i--)
+        {
+            var (key, until) = keysHeld[i];
+            if (now + 1e-6 >= until)
+            {
+                s.KeysHeld.Remove(key); s.KeysUp.Add(key);
+                keysHeld.RemoveAt(i);
+            }
+            else s.KeysHeld.Add(key);
+        }
     }
 
     void Overlay(InputState s)

@@ -17,7 +17,9 @@ public class ScriptedInputTests
     [InlineData("{\"t\":1,\"key\":\"Esc\"}", "unknown key")]
     [InlineData("{\"t\":1,\"key\":\"A\",\"wheel\":1}", "exactly one")]
     [InlineData("{\"t\":1,\"wheel\":\"up\"}", "\"wheel\"")]
-    [InlineData("{\"t\":1,\"key\":\"A\",\"hold\":2}", "unknown field")]
+    [InlineData("{\"t\":1,\"key\":\"A\",\"down\":2}", "unknown field")]
+    [InlineData("{\"t\":1,\"key\":\"A\",\"hold\":-1}", "\"hold\" must be")]
+    [InlineData("{\"t\":1,\"wheel\":1,\"hold\":1}", "goes with")]
     [InlineData("[1,2]", "one JSON object")]
     [InlineData("{\"t\":1,", "input line 2")]
     public void Malformed_lines_are_refused_with_the_line_number_and_the_reason(string line, string expected)
@@ -34,6 +36,15 @@ public class ScriptedInputTests
     [InlineData("7", KeyCode.Alpha7)]
     [InlineData("Keypad3", KeyCode.Keypad3)]
     [InlineData("Backspace", KeyCode.Backspace)]
+    [InlineData("Plus", KeyCode.Plus)]
+    [InlineData("Minus", KeyCode.Minus)]
+    [InlineData("Delete", KeyCode.Delete)]
+    [InlineData("Home", KeyCode.Home)]
+    [InlineData("End", KeyCode.End)]
+    [InlineData("PageUp", KeyCode.PageUp)]
+    [InlineData("PageDown", KeyCode.PageDown)]
+    [InlineData("Shift", KeyCode.Shift)]
+    [InlineData("Ctrl", KeyCode.Ctrl)]
     public void Key_names_map_to_keys(string name, KeyCode key) => Assert.Equal(key, ScriptedInput.KeyName(name));
 
     [Fact]
@@ -52,6 +63,26 @@ public class ScriptedInputTests
         }
         Assert.Equal(new[] { "A down 1", "A up 2", "B down 2", "wheel 30" }, seen);
         Assert.True(script.Finished);
+    }
+
+    [Fact]
+    public void A_held_key_stays_down_for_its_seconds_while_later_events_play()
+    {
+        var script = ScriptedInput.Parse("{\"t\":0,\"key\":\"Shift\",\"hold\":0.5}\n{\"t\":0.1,\"key\":\"Right\"}\n");
+        var loop = new EngineLoop(new HeadlessHost(), new EngineOptions { Input = script });
+        var held = new List<int>();
+        int rightWithShift = 0, shiftUp = 0;
+        for (int frame = 1; frame <= 60; frame++)
+        {
+            loop.Step();
+            if (global::Nonogrove.Engine.Input.GetKey(KeyCode.Shift)) held.Add(frame);
+            if (global::Nonogrove.Engine.Input.GetKeyUp(KeyCode.Shift)) shiftUp = frame;
+            if (global::Nonogrove.Engine.Input.GetKeyDown(KeyCode.Right) && global::Nonogrove.Engine.Input.GetKey(KeyCode.Shift)) rightWithShift++;
+        }
+        // 0.5 s at 60 frames a second: down from the first frame, let go in the 31st.
+        Assert.Equal(Enumerable.Range(1, 30), held);
+        Assert.Equal(31, shiftUp);
+        Assert.Equal(1, rightWithShift);
     }
 
     [Fact]

@@ -6,7 +6,8 @@ namespace Nonogrove.Game.Shell.Ui;
 
 /// <summary>
 /// A one-line text box: while focused it takes the typed characters at the caret, Backspace
-/// removes the character before it (repeating while held), Left and Right move it, Enter submits.
+/// removes the character before it (repeating while held) and Delete the one after it, Left,
+/// Right, Home and End move it, Enter submits.
 /// A paste holding a line break is refused as a whole, so a name never spans lines. A suggested
 /// text can be offered selected: the first letter typed or a Backspace replaces it whole. The text
 /// scrolls sideways to keep the caret in view.
@@ -78,8 +79,11 @@ public sealed class UiTextField : Component
         if (Input.pastedText is { } pasted) Paste(pasted);
         if (Input.inputString.Length > 0) Insert(Printable(Input.inputString));
         Backspace();
+        if (Input.GetKeyDown(KeyCode.Delete)) DeleteForward();
         if (Input.GetKeyDown(KeyCode.Left)) MoveCaret(-1);
         if (Input.GetKeyDown(KeyCode.Right)) MoveCaret(1);
+        if (Input.GetKeyDown(KeyCode.Home)) MoveCaretTo(0);
+        if (Input.GetKeyDown(KeyCode.End)) MoveCaretTo(text.Length);
         if (Input.GetKeyDown(KeyCode.Enter)) onSubmit?.Invoke();
         if (caretImage != null) caretImage.enabled = blink % (2 * BlinkSeconds) < BlinkSeconds;
     }
@@ -127,6 +131,27 @@ public sealed class UiTextField : Component
         text = text.Remove(start, caret - start);
         caret = start;
         Changed();
+    }
+
+    void DeleteForward()
+    {
+        if (allSelected)
+        {
+            DropSelected();
+            Changed();
+            return;
+        }
+        if (caret == text.Length) return;
+        text = text.Remove(caret, NextBoundary(caret) - caret);
+        Changed();
+    }
+
+    void MoveCaretTo(int at)
+    {
+        allSelected = false;
+        caret = at;
+        blink = 0;
+        Show();
     }
 
     void DropSelected()
