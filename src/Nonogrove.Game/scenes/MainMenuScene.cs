@@ -30,8 +30,6 @@ public static class MainMenuScene
         var trophies = LocalizedUi.Button(texts, buttons.transform, "fTrophies", "title_btn_trophies", new Vector2(0, -85), menu.fTrophies, size: button, icon: UiIcon.Star);
         var options = LocalizedUi.Button(texts, buttons.transform, "fOptions", "title_btn_options", new Vector2(0, -190), null, size: button, icon: UiIcon.Gear);
         var exit = LocalizedUi.Button(texts, buttons.transform, "fSureExit", "title_btn_exit", new Vector2(0, -295), menu.fSureExit, size: button, icon: UiIcon.Cross);
-        // Until this build has a trophy room its button shows but cannot be pressed.
-        if (!SceneLoader.Exists(Scenes.trophies)) trophies.GetComponent<GUI_ButtonState>().enable = false;
         menu.trophiesDisable = trophies.gameObject;
         menu.exitDisable = exit.gameObject;
         menu.exitDisablePos = new Vector2(0, -190);

@@ -120,7 +120,7 @@ public sealed class GUI_Option : Component
         string scene = SceneManager.fGetActiveSceneName();
         if (scene == Scenes.mainMenu) Application.Quit();
         else if (scene == Scenes.map) fMapBack();
-        else if (scene == Scenes.trophies) SceneManager.fLoadScene(Status.previousScene ?? Scenes.mainMenu);
+        else if (scene == Scenes.trophies) SceneManager.fLoadScene(Scenes.fTrophiesBack());
         else if (scene == Scenes.miniGame)
         {
             Status.onPause = false;

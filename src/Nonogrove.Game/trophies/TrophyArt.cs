@@ -39,6 +39,20 @@ public static class TrophyArt
         _ => Medal(silver, img => Stamp(img, UiIcon.Star)),
     };
 
+    /// <summary>The common icon of a trophy not yet earned: a pale stone medal with a lock.</summary>
+    public static Sprite Locked()
+    {
+        var stone = Color.FromHex("#CFC6B8");
+        return Medal(stone, img =>
+        {
+            var mark = Color.FromHex("#9A8F80");
+            Painter.StrokeCircle(img, face + new Vector2(0, -10), 13, 6, mark);
+            Painter.FillRoundedRect(img, new RectF(face.X - 22, face.Y - 8, 44, 34), 6, mark);
+            Painter.FillCircle(img, face + new Vector2(0, 6), 5, stone);
+            Painter.FillRect(img, new RectF(face.X - 2, face.Y + 6, 4, 10), stone);
+        });
+    }
+
     /// <summary>Soft golden rays, drawn once.</summary>
     public static Sprite Rays()
     {
