@@ -24,6 +24,8 @@ public sealed class GUI_Profiler : Component, IProfilePanel
     public GameObject[] ProfileName = Array.Empty<GameObject>();
     public Text[] ProfileNameText = Array.Empty<Text>();
     public Color selectColor = UiStyle.accent, normalColor = UiStyle.ink;
+    /// <summary>A tick shown on the selected slot only, beside its colour; optional.</summary>
+    public GameObject[] ProfileSelectMark = Array.Empty<GameObject>();
     public GUI_ButtonState buttonAdd, buttonOk;
     public GameObject EditName;
     public UiTextField EditNameField;
@@ -75,7 +77,11 @@ public sealed class GUI_Profiler : Component, IProfilePanel
     public void fMarkSelectProfile()
     {
         for (int i = 0; i < ProfileNameText.Length; i++)
-            ProfileNameText[i].color = names[i] != null && names[i] == ProfilerData.selectProfile ? selectColor : normalColor;
+        {
+            bool selected = names[i] != null && names[i] == ProfilerData.selectProfile;
+            ProfileNameText[i].color = selected ? selectColor : normalColor;
+            if (i < ProfileSelectMark.Length) ProfileSelectMark[i].SetActive(selected);
+        }
     }
 
     public void fSetProfileAddButtonState()
