@@ -21,6 +21,7 @@ public sealed class CommandLine
           --headless             run without a window (frames of 1/60 s, as fast as possible)
           --window WxH           window (or headless screen) size, default 1366x768
           --export-sounds DIR    write every sound effect and music track as WAV, then quit
+          --export-icons DIR     write the application icon as PNG files (48, 128, 256 px), then quit
           --help                 show this text
 
         Input file: one JSON object per line, applied in file order, each in the first frame at or
@@ -37,11 +38,13 @@ public sealed class CommandLine
         Exit status: 0 done, 1 the game could not run, 2 a malformed command line or input file.
         """;
 
-    public string Edition, Language, DataDir, Scene, InputFile, ScreenshotFile, DumpStateFile, ExportSoundsDir;
+    public string Edition, Language, DataDir, Scene, InputFile, ScreenshotFile, DumpStateFile, ExportSoundsDir, ExportIconsDir;
     public int? LevelPack, LevelNumber;
     public float? QuitAfter;
     public bool Headless, Help;
     public int Width = 1366, Height = 768;
+    /// <summary>The smallest screen the layouts are made for; the window cannot be shrunk below it either.</summary>
+    public const int MinWidth = 640, MinHeight = 360;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -73,6 +76,7 @@ public sealed class CommandLine
                 case "--dump-state": c.DumpStateFile = Value("a file"); break;
                 case "--window": (c.Width, c.Height) = Size(Value("a size like 1366x768"), option); break;
                 case "--export-sounds": c.ExportSoundsDir = Value("a folder"); break;
+                case "--export-icons": c.ExportIconsDir = Value("a folder"); break;
                 default: throw new CommandLineException($"unknown option '{option}'");
             }
         }
@@ -97,7 +101,8 @@ public sealed class CommandLine
         var m = Regex.Match(value, @"^(\d{1,5})[xX](\d{1,5})$");
         if (!m.Success) throw new CommandLineException($"{option}: '{value}' is not a size like 1366x768");
         int w = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), h = int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
-        if (w < 320 || h < 200 || w > 7680 || h > 4320) throw new CommandLineException($"{option}: {w}x{h} is outside 320x200 to 7680x4320");
+        if (w < MinWidth || h < MinHeight || w > 7680 || h > 4320)
+            throw new CommandLineException($"{option}: {w}x{h} is outside {MinWidth}x{MinHeight} to 7680x4320");
         return (w, h);
     }
 }

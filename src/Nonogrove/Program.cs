@@ -37,7 +37,8 @@ public static class Program
             Edition = line.Edition, Language = line.Language, Scene = line.Scene,
             LevelPack = line.LevelPack, LevelNumber = line.LevelNumber, ExportSoundsDirectory = line.ExportSoundsDir,
         };
-        if (line.ExportSoundsDir != null) return ExportSounds(line.ExportSoundsDir);
+        if (line.ExportSoundsDir != null) return Export("--export-sounds", line.ExportSoundsDir, "sounds", SoundExport.ExportAll);
+        if (line.ExportIconsDir != null) return Export("--export-icons", line.ExportIconsDir, "icons", GameIcon.ExportAll);
         GameScenes.RegisterAll();
         RecordDump.Register();
         if (line.Scene != null && !SceneLoader.Exists(line.Scene))
@@ -61,17 +62,17 @@ public static class Program
         return Engine.Engine.Run(host, options);
     }
 
-    static int ExportSounds(string dir)
+    static int Export(string option, string dir, string what, Func<string, IReadOnlyCollection<string>> export)
     {
         try
         {
-            var written = SoundExport.ExportAll(dir);
-            Console.Out.WriteLine($"{written.Count} sounds written to {Path.GetFullPath(dir)}");
+            var written = export(dir);
+            Console.Out.WriteLine($"{written.Count} {what} written to {Path.GetFullPath(dir)}");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"nonogrove: --export-sounds {dir}: {e.Message}");
+            Console.Error.WriteLine($"nonogrove: {option} {dir}: {e.Message}");
             return Failed;
         }
     }

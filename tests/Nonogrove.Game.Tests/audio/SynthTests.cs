@@ -63,6 +63,25 @@ public class SynthTests
         Assert.True(channel.Skip(last - 100).Take(100).Max(Math.Abs) < 0.001f);
     }
 
+    // A straight or instant ramp shows as a broadband click; every attack eases in from silence.
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.002)]
+    [InlineData(0.02)]
+    public void An_attack_eases_in_from_silence_without_a_corner(double attack)
+    {
+        var voice = Enumerable.Repeat(1f, Rate / 10).ToArray();
+        new Adsr(attack, 1e9, 1, 0.05).Apply(voice, Rate, 1);
+
+        int ramp = (int)(Math.Max(attack, Adsr.ShortestAttack) * Rate);
+        Assert.True(voice[1] < 0.001f, $"second sample at {voice[1]}");
+        Assert.InRange(voice[ramp / 2], 0.45f, 0.55f);
+        Assert.True(voice[ramp + 1] > 0.999f);
+        // No corner anywhere: the slope changes by little from one sample to the next.
+        double steepestBend = Enumerable.Range(2, ramp).Max(i => Math.Abs(voice[i] - 2 * voice[i - 1] + voice[i - 2]));
+        Assert.True(steepestBend < 2e-4, $"bend {steepestBend}");
+    }
+
     [Fact]
     public void The_limiter_holds_peaks_under_the_ceiling_and_leaves_quiet_passages_alone()
     {

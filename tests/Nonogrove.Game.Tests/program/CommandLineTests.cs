@@ -31,6 +31,8 @@ public class CommandLineTests
     [InlineData("--quit-after soon")]
     [InlineData("--window 1366")]
     [InlineData("--window 10x10")]
+    [InlineData("--window 320x200")]
+    [InlineData("--window 639x480")]
     [InlineData("--language english")]
     [InlineData("--edition ../x")]
     [InlineData("--scene")]

@@ -48,7 +48,8 @@ public static class SoundEffects
             .Finish(nameof(AudioKey.game_sound_crossed_out), 0.38f),
         [AudioKey.gui_sound_errors] = () => new EffectSketch(0.4, 0.1)
             .Note(LowWood, 0, 0.1, 57, 0.9f).Note(LowWood, 0.13, 0.15, 53, 0.9f)
-            .Slide(new Glide(GlideShape.Triangle, 220, 175, new Adsr(0.005, 0.1, 0.4, 0.08)), 0, 0.22, 0.35f)
+            // A pure sliding tone under the two knocks: a brighter wave buzzed against them.
+            .Slide(new Glide(GlideShape.Sine, 220, 175, new Adsr(0.02, 0.1, 0.4, 0.08)), 0, 0.22, 0.3f)
             .Finish(nameof(AudioKey.gui_sound_errors), 0.45f),
         [AudioKey.gui_sound_hint_fly] = () => new EffectSketch(0.6, 0.25)
             .Noise(new NoiseSweep(400, 3200, 1.2, new Adsr(0.15, 0.2, 0.5, 0.2)), 0, 0.25, 1.4f)
