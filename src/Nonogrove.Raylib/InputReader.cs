@@ -47,9 +47,12 @@ internal static class InputReader
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (System.Text.Rune.IsValid(c)) typed.Append(new System.Text.Rune(c).ToString());
         state.Typed = typed.ToString();
-        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        // A quick chord can be pressed and let go between two frames: a modifier pressed this frame counts as held.
+        bool ctrl = Touched(KeyboardKey.LeftControl) || Touched(KeyboardKey.RightControl);
+        bool shift = Touched(KeyboardKey.LeftShift) || Touched(KeyboardKey.RightShift);
         if (ctrl && Raylib.IsKeyPressed(KeyboardKey.V) || shift && Raylib.IsKeyPressed(KeyboardKey.Insert))
             state.Pasted = Raylib.GetClipboardText_() ?? "";
     }
+
+    static bool Touched(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyPressed(key);
 }
