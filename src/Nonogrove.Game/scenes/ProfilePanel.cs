@@ -69,13 +69,7 @@ public static class ProfilePanel
             state.label = null;
             gui.ProfileNameText[i].fontSize = UiStyle.ButtonTextSize;
             gui.ProfileName[i] = button.gameObject;
-            var mark = UiFactory.Group(button.transform, "Selected", new Vector2(-slotSize.X / 2 + 40, 0));
-            var badge = mark.AddComponent<UIImage>();
-            badge.size = new Vector2(44, 44);
-            badge.cornerRadius = 22;
-            badge.color = UiStyle.accent;
-            UiFactory.Icon(mark.transform, "Check", UiIcon.Check, Vector2.Zero, 28, UiStyle.inkOnAccent);
-            gui.ProfileSelectMark[i] = mark;
+            gui.ProfileSelectMark[i] = UiFactory.CheckBadge(button.transform, "Selected", new Vector2(-slotSize.X / 2 + 40, 0), 44);
         }
 
         var add = LocalizedUi.Button(texts, panel, "fCreateShow true", "profiles_btn_new", new Vector2(-310, -250), () => gui.fCreateShow(true), size: actionSize);

@@ -105,12 +105,7 @@ public static class TrophiesScene
 
         tile.icon = UiFactory.Group(go.transform, "icon", new Vector2(0, 88)).AddComponent<UIImage>();
         tile.icon.size = new Vector2(150, 150);
-        tile.earnedMark = UiFactory.Group(go.transform, "Earned", new Vector2(148, 138));
-        var badge = tile.earnedMark.AddComponent<UIImage>();
-        badge.size = new Vector2(50, 50);
-        badge.cornerRadius = 25;
-        badge.color = UiStyle.accent;
-        UiFactory.Icon(tile.earnedMark.transform, "Check", UiIcon.Check, Vector2.Zero, 32, UiStyle.inkOnAccent);
+        tile.earnedMark = UiFactory.CheckBadge(go.transform, "Earned", new Vector2(148, 138), 50);
 
         UiFactory.Icon(go.transform, "Coin", UiIcon.Coin, new Vector2(-152, 140), 38);
         tile.reward = UiFactory.Label(go.transform, "reward", "", UiStyle.SmallSize, new Vector2(-78, 140), new Vector2(100, 38),

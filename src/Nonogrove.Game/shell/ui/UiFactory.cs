@@ -169,6 +169,14 @@ public static class UiFactory
         return field;
     }
 
+    /// <summary>A round sage badge with a white tick: something is chosen or done.</summary>
+    public static GameObject CheckBadge(Transform parent, string name, Vector2 at, float side)
+    {
+        var badge = Rounded(parent, name, new Vector2(side, side), side / 2, UiStyle.accent, at);
+        Icon(badge.transform, "Check", UiIcon.Check, Vector2.Zero, side * 0.64f, UiStyle.inkOnAccent);
+        return badge.gameObject;
+    }
+
     /// <summary>An icon picture of the given side, in its default tint unless a colour is given.</summary>
     public static UIImage Icon(Transform parent, string name, UiIcon icon, Vector2 at, float side, Color? color = null)
     {

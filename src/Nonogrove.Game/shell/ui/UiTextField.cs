@@ -119,14 +119,7 @@ public sealed class UiTextField : Component
             if (backspaceHeld >= RepeatDelay + RepeatEvery) { backspaceHeld -= RepeatEvery; press = true; }
         }
         else if (!press) backspaceHeld = 0;
-        if (!press) return;
-        if (allSelected)
-        {
-            DropSelected();
-            Changed();
-            return;
-        }
-        if (caret == 0) return;
+        if (!press || ClearSelected() || caret == 0) return;
         int start = PreviousBoundary(caret);
         text = text.Remove(start, caret - start);
         caret = start;
@@ -135,13 +128,7 @@ public sealed class UiTextField : Component
 
     void DeleteForward()
     {
-        if (allSelected)
-        {
-            DropSelected();
-            Changed();
-            return;
-        }
-        if (caret == text.Length) return;
+        if (ClearSelected() || caret == text.Length) return;
         text = text.Remove(caret, NextBoundary(caret) - caret);
         Changed();
     }
@@ -152,6 +139,15 @@ public sealed class UiTextField : Component
         caret = at;
         blink = 0;
         Show();
+    }
+
+    /// <summary>Backspace or Delete on a selected text empties it; false when nothing was selected.</summary>
+    bool ClearSelected()
+    {
+        if (!allSelected) return false;
+        DropSelected();
+        Changed();
+        return true;
     }
 
     void DropSelected()
