@@ -2,21 +2,20 @@ using Nonogrove.Engine;
 
 namespace Nonogrove.Game.Shell;
 
-/// <summary>Fades a group of texts together between their shown and hidden colours; the first text tells when they arrive.</summary>
+/// <summary>Fades a set of texts together between "show" and "hide"; the first text tells when they have arrived.</summary>
 public sealed class UITextShowHide : Component
 {
     public Text[] text = Array.Empty<Text>();
-    public Color show = Color.white, hide = Color.clear;
+    public Color show = Color.black, hide = Color.clear;
     public Color target;
-    /// <summary>Seconds a whole fade takes.</summary>
-    public float time = 0.2f;
+    public float time = 0.25f;
     public bool runOnStart;
     public MyValue V = new();
+    bool stepping;
 
     protected override void Awake()
     {
-        if (runOnStart) fShow();
-        else enabled = false;
+        if (runOnStart && text.Length > 0) fSetTarget(show);
     }
 
     public void fShow() => fSetTarget(show);
@@ -25,16 +24,20 @@ public sealed class UITextShowHide : Component
 
     public void fSetTarget(Color value)
     {
+        if (text.Length == 0) return;
         target = value;
-        if (text.Length > 0) V.fSetSpeed(text[0].color, value, time);
-        enabled = true;
+        V.fSetSpeed(text[0].color, value, time);
+        stepping = true;
     }
+
+    public bool isFading => stepping;
 
     protected override void FixedUpdate()
     {
-        if (text.Length == 0 || text[0].color == target)
+        if (!stepping) return;
+        if (text[0].color == target)
         {
-            enabled = false;
+            stepping = false;
             return;
         }
         foreach (var t in text) t.color = V.fMoveTowards(t.color, target);
