@@ -39,8 +39,22 @@ public static class TrophyArt
         _ => Medal(silver, img => Stamp(img, UiIcon.Star)),
     };
 
-    /// <summary>The common icon of a trophy not yet earned: a pale stone medal with a lock.</summary>
+    static Sprite locked, rays;
+    static readonly object drawing = new();
+
+    /// <summary>The common icon of a trophy not yet earned: a pale stone medal with a lock, drawn once.</summary>
     public static Sprite Locked()
+    {
+        lock (drawing) return locked ??= DrawLocked();
+    }
+
+    /// <summary>Soft golden rays, drawn once.</summary>
+    public static Sprite Rays()
+    {
+        lock (drawing) return rays ??= DrawRays();
+    }
+
+    static Sprite DrawLocked()
     {
         var stone = Color.FromHex("#CFC6B8");
         return Medal(stone, img =>
@@ -53,8 +67,7 @@ public static class TrophyArt
         });
     }
 
-    /// <summary>Soft golden rays, drawn once.</summary>
-    public static Sprite Rays()
+    static Sprite DrawRays()
     {
         var img = new Image(256, 256);
         var c = new Vector2(128, 128);
