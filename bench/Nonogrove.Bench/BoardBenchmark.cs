@@ -26,7 +26,7 @@ public static class BoardBenchmark
     });
 
     /// <summary>Runs the body with the game's folders in a temporary install and the board scene registered.</summary>
-    static int InTemporaryInstall(Action<string> body)
+    internal static int InTemporaryInstall(Action<string> body)
     {
         string install = Directory.CreateTempSubdirectory("nonogrove-board-bench-").FullName;
         Application.dataPath = Path.Combine(install, "Data");
@@ -46,7 +46,7 @@ public static class BoardBenchmark
     }
 
     /// <summary>A picture of scattered blocks, so clues and runs are of every kind.</summary>
-    static void WriteLevel(string install, int side)
+    internal static void WriteLevel(string install, int side)
     {
         var random = new Random(side);
         var filled = new bool[side * side];

@@ -80,8 +80,8 @@ public static class ProfileBench
         File.Move(temp, path, overwrite: true);
     }
 
-    /// <summary>The shipped map shape with progress everywhere and ten boards in play.</summary>
-    private static void FillFullProfile()
+    /// <summary>The shipped map shape and a new profile, loaded.</summary>
+    internal static void NewProfile()
     {
         LVL lvl = LVL.gate;
         (lvl.PackCount, lvl.LevelsInPack, lvl.PacksInWorld) = (40, 5, 8);
@@ -98,6 +98,13 @@ public static class ProfileBench
         ProfilerPreload.fFirstLoad();
         ProfilerCreator.fCreateProfile("Bench");
         ProfilerLoader.fLoadAllData();
+    }
+
+    /// <summary>The shipped map shape with progress everywhere and ten boards in play.</summary>
+    internal static void FillFullProfile()
+    {
+        NewProfile();
+        LVL lvl = LVL.gate;
         var random = new Random(5);
         for (int pack = 0; pack < 40; pack++)
             for (int level = 0; level < 5; level++)

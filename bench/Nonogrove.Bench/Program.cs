@@ -12,6 +12,7 @@ public static class Program
         ["startup"] = ("process start to first drawn frame: game vs bare Raylib-cs window (under Xvfb) [RUNS]", StartupBenchmark.Run),
         ["engine-draw"] = ("whole engine frame of a 50 × 50 board made of objects vs bare Raylib-cs (under Xvfb) [SCREENSHOT.png]", EngineBenchmark.Window),
         ["engine-frame"] = ("engine cost per frame of that board without a window: time and bytes allocated", EngineBenchmark.Headless),
+        ["help"] = ("a hint of each kind (desktop) and a check with its reveal (phone) on 30 x 30: worst frame after the press vs an ordinary frame, headless [full: with a full profile]", HelpBenchmark.Run),
         ["profile"] = ("saving a full profile after a stroke vs a plain write + flush + rename; loading it", ProfileBench.Run),
         ["sounds"] = ("time to make every effect and track, their memory, and the main thread's cost of starting them", SoundBench.Run),
         ["map"] = ("map scene: first and later build, frame time with all scenery alive [window: through the window host, under Xvfb]", MapBenchmark.Run),

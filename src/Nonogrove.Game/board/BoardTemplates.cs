@@ -16,8 +16,8 @@ public sealed class BoardTemplates
     }
 
     static readonly Vector2 one = new(1, 1);
-    /// <summary>Opacity of the lock tint on a locked cell, and at the start of its blink.</summary>
-    const float LOCK_ALPHA = 0.2f, BLINK_ALPHA = 0.8f;
+    /// <summary>Opacity of the lock tint on a locked cell, and at the height of its blink.</summary>
+    const float LOCK_ALPHA = 0.2f, BLINK_ALPHA = 0.55f;
 
     public GameObject Cell(Transform parent)
     {
@@ -57,8 +57,12 @@ public sealed class BoardTemplates
     static Animator BlinkAnimator(TesselCell cell)
     {
         var animator = cell.gameObject.AddComponent<Animator>();
-        animator.AddState("Blink", new AnimationClip("Blink", 0.6f).Track((_, t) =>
-            cell.blink.color = Color.white.WithAlpha(BLINK_ALPHA + (LOCK_ALPHA - BLINK_ALPHA) * t)));
+        // Two soft pulses of the lock tint; at their height the mark still shows through.
+        animator.AddState("Blink", new AnimationClip("Blink", 0.8f).Track((_, t) =>
+        {
+            float pulse = MathF.Sin(t * 2 * MathF.PI);
+            cell.blink.color = Color.white.WithAlpha(LOCK_ALPHA + (BLINK_ALPHA - LOCK_ALPHA) * pulse * pulse);
+        }));
         return animator;
     }
 

@@ -11,6 +11,12 @@ public static class Const
     public const int ROWS_IN_DESK = 5;
     public const float boosterCost = 0.01f;
     public const float boosterMaxAmount = 0.5f;
+    /// <summary>Checks the free-charge control adds once its countdown has run out.</summary>
+    public const int boosterFreeUnits = 5;
+    /// <summary>Minutes from one free charge to the next.</summary>
+    public const int boosterFreeMinutes = 30;
+    /// <summary>Hours an unlimited period lasts.</summary>
+    public const int boosterUnlimitedHours = 12;
 
     /// <summary>
     /// The backend account password: a deployment setting, made per installation on first use

@@ -54,12 +54,19 @@ public sealed class LVL
     {
     }
 
-    /// <summary>Row-checking booster charge, kept within 0 .. <see cref="Const.boosterMaxAmount"/>.</summary>
+    /// <summary>
+    /// Row-checking booster charge, kept within 0 .. <see cref="Const.boosterMaxAmount"/> and on whole
+    /// checks: steps of 0.01 in floating point would otherwise leave a remainder that pays for one more.
+    /// </summary>
     public float BoosterAmount
     {
         get => boosterAmount;
-        set => boosterAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, Const.boosterMaxAmount);
+        set => boosterAmount = float.IsNaN(value) ? 0f
+            : (float)Math.Round(Math.Clamp(value, 0f, Const.boosterMaxAmount), 2, MidpointRounding.AwayFromZero);
     }
+
+    /// <summary>The charge as the number of checks it pays for (charge × 100), rounded.</summary>
+    public int fBoosterChecks() => (int)MathF.Round(BoosterAmount * 100);
 
     /// <summary>
     /// Level files are grouped by world, with the levels of all its packs numbered on:

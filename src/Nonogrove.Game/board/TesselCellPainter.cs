@@ -48,11 +48,7 @@ public sealed class TesselCellPainter : ICell
         if (painting == c.MustPaint) return;
         T.errors++;
         Tessel_Errors.gate?.fPaintError();
-        if (c.GB != null)
-        {
-            c.GB.Bonus = 0;
-            c.GB.AddBonus = 0;
-        }
+        c.GB?.fResetBonus();
     }
 
     public void fLetsPaint(float timeout)

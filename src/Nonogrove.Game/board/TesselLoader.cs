@@ -135,6 +135,8 @@ public sealed class TesselLoader : Component
         t.usedHints = 0;
         t.playTime = 0;
         t.finish = false;
+        // A hint effect destroyed before it landed (the level left) must not hide a later coin drop.
+        Tessel_Button_Toltip.toltiped = false;
         if (GA != null)
         {
             GA.tesselShowedImages = new();

@@ -58,16 +58,30 @@ public sealed class TesselSpawnNumbers : Component
     static TItem[][] Grid<TItem>(int lines, int slots) =>
         Enumerable.Range(0, lines).Select(_ => new TItem[slots]).ToArray();
 
+    /// <summary>How far beyond the board's last cell a line's light sits: just past the frame.</summary>
+    const float LIGHT_GAP = 0.95f;
+    /// <summary>From a clue's place to the middle of its line's cells, in the lights' frame.</summary>
+    static readonly Vector3 lightToCell = new(-0.375f, 0.675f, 0);
+
+    float fColumnX(int x) => marginHor.X + stepHor.X * x + stepBoardHor * (x / Const.ROWS_IN_DESK);
+    float fRowY(int y) => marginVert.Y + stepVert.Y * y + stepBoardVert * (y / Const.ROWS_IN_DESK);
+
+    /// <summary>A line's booster light just past the frame at the line's far end; hidden until the line is a candidate.</summary>
+    GameObject fLight(Vector3 at)
+    {
+        var bar = light(parentLight);
+        bar.transform.localPosition = at + lightToCell;
+        bar.SetActive(false);
+        return bar;
+    }
+
     void fSpawnColums()
     {
         int deepest = 0;
         for (int x = 0; x < T.girdSize[0]; x++)
         {
-            float columnX = marginHor.X + stepHor.X * x + stepBoardHor * (x / Const.ROWS_IN_DESK);
-            var bar = light(parentLight);
-            bar.transform.localPosition = new Vector3(columnX - 0.375f, T.girdLength.Y + 0.35f, 0);
-            bar.SetActive(false);
-            Booster.gate?.ligthUp.Add(bar);
+            float columnX = fColumnX(x);
+            Booster.gate?.ligthUp.Add(fLight(new Vector3(columnX, fRowY(T.girdSize[1] - 1) - LIGHT_GAP, 0)));
 
             int k = 0;
             foreach (var (slot, value) in ClueStack.Entries(T.nums[0][x], T.girdSize[1], T.fNumNull(0, 1, x)))
@@ -85,11 +99,8 @@ public sealed class TesselSpawnNumbers : Component
         int deepest = 0;
         for (int y = 0; y < T.girdSize[1]; y++)
         {
-            float rowY = marginVert.Y + stepVert.Y * y + stepBoardVert * (y / Const.ROWS_IN_DESK);
-            var bar = light(parentLight);
-            bar.transform.localPosition = new Vector3(T.girdLength.X - 0.35f, rowY + 0.675f, 0);
-            bar.SetActive(false);
-            Booster.gate?.ligthLeft.Add(bar);
+            float rowY = fRowY(y);
+            Booster.gate?.ligthLeft.Add(fLight(new Vector3(fColumnX(T.girdSize[0] - 1) + LIGHT_GAP, rowY, 0)));
 
             int k = 0;
             foreach (var (slot, value) in ClueStack.Entries(T.nums[1][y], T.girdSize[0], T.fNumNull(1, 0, y)))

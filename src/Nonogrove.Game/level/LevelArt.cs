@@ -70,6 +70,20 @@ public static class LevelArt
         Painter.FillCircle(img, new Vector2(40, 38), 7, new Color(1, 1, 1, 0.55f));
     });
 
+    /// <summary>The sign of a hint kind: a small 3 × 3 grid with the cell, the row or the whole block it solves filled.</summary>
+    public static Sprite HintSign(int kind) => Picture(96, 96, img =>
+    {
+        const float step = 30, side = 26, from = 4;
+        for (int x = 0; x < 3; x++)
+            for (int y = 0; y < 3; y++)
+            {
+                bool solved = kind == 2 || (kind == 1 && y == 1) || (kind == 0 && x == 1 && y == 1);
+                var cell = new RectF(from + x * step, from + y * step, side, side);
+                Painter.FillRoundedRect(img, cell, 5, solved ? BoardPalette.Ink : trayFill);
+                if (!solved) Painter.StrokeRoundedRect(img, cell, 5, 2, trayEdge);
+            }
+    });
+
     /// <summary>The solved level's coloured picture, one pixel per cell, shown sharp at any size.</summary>
     public static Sprite Picture(Color[,] colours)
     {

@@ -3,6 +3,7 @@ using Nonogrove.Engine;
 using Nonogrove.Game.Board;
 using Nonogrove.Game.Economy;
 using Nonogrove.Game.SceneSetup;
+using Nonogrove.Game.Shell;
 using Nonogrove.Game.Shell.Ui;
 using Nonogrove.Game.Trophies;
 
@@ -23,6 +24,10 @@ public static class LevelScene
         var menu = b.menu;
         menu.LC = b.lives;
         var hud = LevelHud.fBuild(b, menu);
+        var hints = LevelHints.fBuild(b, menu);
+        // The level's phone shop; desktop editions shop through the shop window.
+        if (Status.isMobile) menu.SC = b.root.AddComponent<ShopController>();
+        LevelBooster.fBuild(b.panel, b.booster, menu.SC);
         // Only phone editions use lives, and their panel has no mistake slots: the pill takes that place.
         LivesPanel.fBuild(b.lives, b.panel, new Vector2(0, LevelHud.MISTAKES_Y));
 
@@ -45,7 +50,7 @@ public static class LevelScene
         b.desc.money = Tessel_SpecialMoney_Animation.fCreate;
         b.root.AddComponent<TesselTimer>();
         IronSourceController.Spawn();
-        fPhoneLayout(b, hud);
+        fPhoneLayout(b, hud, hints);
     }
 
     static void fShows(TesselBoard b, LevelHud.Parts hud, TesselSaveLevel desktopPanel)
@@ -81,7 +86,7 @@ public static class LevelScene
         b.finish.Continue = hud.Continue;
     }
 
-    static void fPhoneLayout(TesselBoard b, LevelHud.Parts hud)
+    static void fPhoneLayout(TesselBoard b, LevelHud.Parts hud, LevelHints.Parts hints)
     {
         var layout = b.root.AddComponent<Tessel_MobileGuiCostomize>();
         layout.toolSwitcher = b.panel.Find("Tessel_Clicker")?.gameObject;
@@ -93,5 +98,12 @@ public static class LevelScene
         layout.leftPanel = b.menu.leftPanel;
         layout.leftPanel_pc = hud.panelNoError;
         layout.leftPanel_mobile = hud.panelNoError;
+        layout.hintBar = hints.hintBar;
+        layout.rowHint = hints.buttons[Tessel_Button_Toltip.LINE].gameObject;
+        layout.blockHint = hints.buttons[Tessel_Button_Toltip.BLOCK].gameObject;
+        // Phones offer the single-cell hint alone, in the row hint's place.
+        layout.hintPanels = new[] { hints.buttons[Tessel_Button_Toltip.ONE], hints.buttons[Tessel_Button_Toltip.LINE] };
+        layout.hints = hints.buttons;
+        layout.hintsPos = hints.firstPackPlaces;
     }
 }

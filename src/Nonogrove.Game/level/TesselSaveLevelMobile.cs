@@ -74,7 +74,7 @@ public sealed class TesselSaveLevelMobile : Component
     {
         showVideo = false;
         fill = L.BoosterAmount * 2;
-        fSetText(countBooster, ((int)(L.BoosterAmount * 100)).ToString());
+        fSetText(countBooster, L.fBoosterChecks().ToString());
         fSetText(countMoney, L.Money.ToString());
         GB.enable = false;
     }
@@ -96,7 +96,7 @@ public sealed class TesselSaveLevelMobile : Component
     void fShowReward(int times)
     {
         int coins = times * T.money;
-        string charge = (times * amount * 100).ToString(CultureInfo.InvariantCulture);
+        string charge = Math.Round(times * amount * 100, 2).ToString(CultureInfo.InvariantCulture);
         fSetText(Money, "+" + coins + " " + Localizator.fGetText("inapp_txt_items_name1"));
         fSetText(amountMoney, "+" + coins);
         fSetText(Booster, "+" + charge + " " + Localizator.fGetText("inapp_txt_items_name3"));
@@ -140,8 +140,8 @@ public sealed class TesselSaveLevelMobile : Component
         NL.enable = false;
         GB.enable = false;
         yield return new WaitForSeconds(PANEL_WAIT);
-        int count = (int)((L.BoosterAmount * 2 - fill) * 100);
-        fSetText(countBooster, ((int)(L.BoosterAmount * 100)).ToString());
+        int count = (int)MathF.Round((L.BoosterAmount * 2 - fill) * 100);
+        fSetText(countBooster, L.fBoosterChecks().ToString());
         fSetText(countMoney, L.Money.ToString());
         for (int i = 0; i <= count; i++)
         {

@@ -270,14 +270,14 @@ public static class TesselScene
         pain.SetActive(false);
         b.controller.pain = pain;
 
-        var cancelImage = Picture(panel.transform, "Tessel_CancelPaint", HudArt.Cancel(), new Vector2(120, 120), new Vector2(0, -380));
+        var cancelImage = Picture(panel.transform, "Tessel_CancelPaint", HudArt.Cancel(), new Vector2(120, 120), new Vector2(0, -410));
         cancelImage.color = Color.white.WithAlpha(0.5f);
         var cancelGo = cancelImage.gameObject;
         cancelGo.AddComponent<HitArea>().size = new Vector2(120, 120);
         var cancel = cancelGo.AddComponent<Tessel_CancelPaint>();
         cancel.GCC = b.controller;
         cancel.cancel = cancelImage;
-        var toltip = UiFactory.Group(cancelGo.transform, "toltip", new Vector2(0, 110));
+        var toltip = UiFactory.Group(cancelGo.transform, "toltip", new Vector2(0, 100));
         cancel.toltipBack = toltip.AddComponent<UIImage>();
         cancel.toltipBack.size = new Vector2(PANEL_WIDTH - 40, 70);
         cancel.toltipBack.cornerRadius = 16;

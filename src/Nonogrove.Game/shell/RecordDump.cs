@@ -15,6 +15,7 @@ public static class RecordDump
         StateDump.Register("Status", () => Fields(typeof(Status), null, BindingFlags.Public | BindingFlags.Static));
         StateDump.Register("LVL", () => Fields(typeof(LVL), LVL.gate, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance));
         StateDump.Register("Tessel", () => Fields(typeof(Tessel), Tessel.gate, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance));
+        StateDump.Register("Booster", () => Nonogrove.Game.Level.Booster.gate?.fDumpState());
     }
 
     internal static Dictionary<string, object> Fields(Type type, object record, BindingFlags flags)
