@@ -22,6 +22,8 @@ public sealed class CommandLine
           --window WxH           window (or headless screen) size, default 1366x768
           --export-sounds DIR    write every sound effect and music track as WAV, then quit
           --export-icons DIR     write the application icon as PNG files (48, 128, 256 px), then quit
+          --clock YYYY-MM-DDTHH:MM:SS
+                                 start the local clock there; it runs on with game time
           --help                 show this text
 
         Input file: one JSON object per line, applied in file order, each in the first frame at or
@@ -41,6 +43,7 @@ public sealed class CommandLine
     public string Edition, Language, DataDir, Scene, InputFile, ScreenshotFile, DumpStateFile, ExportSoundsDir, ExportIconsDir;
     public int? LevelPack, LevelNumber;
     public float? QuitAfter;
+    public DateTime? Clock;
     public bool Headless, Help;
     public int Width = 1366, Height = 768;
     /// <summary>The smallest screen the layouts are made for; the window cannot be shrunk below it either.</summary>
@@ -77,6 +80,7 @@ public sealed class CommandLine
                 case "--window": (c.Width, c.Height) = Size(Value("a size like 1366x768"), option); break;
                 case "--export-sounds": c.ExportSoundsDir = Value("a folder"); break;
                 case "--export-icons": c.ExportIconsDir = Value("a folder"); break;
+                case "--clock": c.Clock = Moment(Value("a date and time like 2026-03-14T09:30:00"), option); break;
                 default: throw new CommandLineException($"unknown option '{option}'");
             }
         }
@@ -95,6 +99,10 @@ public sealed class CommandLine
     static float Seconds(string value, string option) =>
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && float.IsFinite(s)
             ? s : throw new CommandLineException($"{option}: '{value}' is not a number of seconds ≥ 0");
+
+    static DateTime Moment(string value, string option) =>
+        DateTime.TryParseExact(value, "yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var t)
+            ? t : throw new CommandLineException($"{option}: '{value}' is not a date and time like 2026-03-14T09:30:00");
 
     static (int, int) Size(string value, string option)
     {

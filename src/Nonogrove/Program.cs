@@ -39,6 +39,7 @@ public static class Program
         };
         if (line.ExportSoundsDir != null) return Export("--export-sounds", line.ExportSoundsDir, "sounds", SoundExport.ExportAll);
         if (line.ExportIconsDir != null) return Export("--export-icons", line.ExportIconsDir, "icons", GameIcon.ExportAll);
+        if (line.Clock is DateTime start) Clock.Source = () => start.AddSeconds(Time.time);
         GameScenes.RegisterAll();
         RecordDump.Register();
         if (line.Scene != null && !SceneLoader.Exists(line.Scene))

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Nonogrove.Engine;
 using Nonogrove.Engine.Hosting;
+using Nonogrove.Game.Shell;
 
 namespace Nonogrove.Game.Board;
 
-/// <summary>The soft paper backdrop behind the board, tinted by the world of the level.</summary>
+/// <summary>The soft paper backdrop behind the board: the world's colours, in the pack's background of that world.</summary>
 public sealed class TesselBackground : Component
 {
     const int WIDTH = 480, HEIGHT = 200;
@@ -18,21 +19,42 @@ public sealed class TesselBackground : Component
         ("#F2EEF4", "#E2DAEA", "#CEC3DD"),   // evening
     };
 
+    /// <summary>Two backgrounds per world: the second with its hills the other way round.</summary>
+    public const int BACKS_PER_WORLD = 2;
+
+    static Sprite[] pictures;
+    static readonly object gate = new();
+
+    /// <summary>Every world's backgrounds in the order of the background number, drawn once per run.</summary>
+    public static Sprite[] Pictures()
+    {
+        lock (gate)
+            return pictures ??= Enumerable.Range(0, worlds.Length * BACKS_PER_WORLD)
+                .Select(i => Sprite.Create(Draw(worlds[i / BACKS_PER_WORLD], i % BACKS_PER_WORLD == 1)))
+                .ToArray();
+    }
+
+    static Image Draw((string top, string bottom, string hills) look, bool mirrored)
+    {
+        var img = new Image(WIDTH, HEIGHT);
+        Painter.VerticalGradient(img, new RectF(0, 0, WIDTH, HEIGHT), Color.FromHex(look.top), Color.FromHex(look.bottom));
+        var hill = Color.FromHex(look.hills).WithAlpha(0.55f);
+        float X(float share) => WIDTH * (mirrored ? 1 - share : share);
+        Painter.FillCircle(img, new Vector2(X(0.12f), HEIGHT * 1.45f), HEIGHT * 0.62f, hill);
+        Painter.FillCircle(img, new Vector2(X(0.55f), HEIGHT * 1.6f), HEIGHT * 0.7f, hill);
+        Painter.FillCircle(img, new Vector2(X(0.95f), HEIGHT * 1.5f), HEIGHT * 0.64f, hill);
+        return img;
+    }
+
     protected override void Awake()
     {
-        var lvl = LVL.gate;
-        int world = lvl.PacksInWorld > 0 ? lvl.PackSelect / lvl.PacksInWorld : 0;
-        var (top, bottom, hills) = worlds[Math.Clamp(world, 0, worlds.Length - 1)];
-        var img = new Image(WIDTH, HEIGHT);
-        Painter.VerticalGradient(img, new RectF(0, 0, WIDTH, HEIGHT), Color.FromHex(top), Color.FromHex(bottom));
-        var hill = Color.FromHex(hills).WithAlpha(0.55f);
-        Painter.FillCircle(img, new Vector2(WIDTH * 0.12f, HEIGHT * 1.45f), HEIGHT * 0.62f, hill);
-        Painter.FillCircle(img, new Vector2(WIDTH * 0.55f, HEIGHT * 1.6f), HEIGHT * 0.7f, hill);
-        Painter.FillCircle(img, new Vector2(WIDTH * 0.95f, HEIGHT * 1.5f), HEIGHT * 0.64f, hill);
         var r = gameObject.AddComponent<SpriteRenderer>();
-        r.sprite = Sprite.Create(img);
         // Wide enough for any window shape the camera fit allows.
         r.size = new Vector2(48, 20);
         r.sortingOrder = BoardSorting.Background;
+        var chooser = gameObject.AddComponent<BackgroundController>();
+        chooser.background2 = r;
+        chooser.backgroundList = Pictures();
+        r.sprite = BackgroundController.fPicture(LVL.gate.fGetCurrentBack(), chooser.backgroundList);
     }
 }

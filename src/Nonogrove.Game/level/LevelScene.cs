@@ -36,11 +36,13 @@ public static class LevelScene
         options.GBM = menu;
         var windows = UiFactory.Canvas("LevelWindows", 10).transform;
         LevelWindows.fBuild(windows, menu, options.fOptions);
-        options.Shop = menu.Shop;
-        options.SB = menu.Shop.GetComponent<LevelShopWindow>();
         var desktopPanel = DesktopFinishPanel.fBuild(windows, menu);
         var phonePanel = MobileFinishPanel.fBuild(windows);
         menu.TW = Trophies_GUI.fCreate(UiFactory.Canvas("LevelPopups", 20).transform);
+        // Between the level's windows and the trophy pop-up, which a purchase can open.
+        var shop = ShopScreen.fBuild(LocalizedUi.Controller(), menu.TW, b.lives, 15);
+        menu.Shop = options.Shop = shop.ShopObject;
+        options.SB = shop;
         desktopPanel.trophieWindow = menu.TW.trophiesWindow;
         menu.Finish = desktopPanel.gameObject;
         menu.FinishMobile = phonePanel.gameObject;

@@ -8,7 +8,7 @@ namespace Nonogrove.Game.Level;
 
 using Text = Nonogrove.Engine.Text;
 
-/// <summary>The in-level menu's windows: the pause menus, the fail window, the confirmations and the buy and shop windows.</summary>
+/// <summary>The in-level menu's windows: the pause menus, the fail window, the confirmations and the buy windows.</summary>
 public static class LevelWindows
 {
     static readonly Vector2 dialogSize = new(780, 460);
@@ -36,10 +36,10 @@ public static class LevelWindows
             ("fRestart", "menu_btn_restart", menu.fRestart, UiStyle.primary),
             ("fShowRestartWindow false", "common_btn_cancel", () => menu.fShowRestartWindow(false), UiStyle.secondary));
         menu.buyHintsWindow = fDialog(canvas, "buyHintsWindow", "game_txt_no_hints_header", "game_txt_no_hints_body", UiIcon.Bulb, Color.white,
-            ("fShowBuyHintsWindow false", "common_btn_close", () => menu.fShowBuyHintsWindow(false), UiStyle.primary));
+            ("fBuyHintsInShop", "game_btn_buy_hints", menu.fBuyHintsInShop, UiStyle.primary),
+            ("fShowBuyHintsWindow false", "common_btn_close", () => menu.fShowBuyHintsWindow(false), UiStyle.secondary));
         menu.buyLifesWindow = fDialog(canvas, "buyLifesWindow", "game_txt_no_lives_header", "game_txt_no_lives_body", UiIcon.Heart, Color.white,
             ("fShowBuyLifesWindow false", "common_btn_close", () => menu.fShowBuyLifesWindow(false), UiStyle.primary));
-        menu.Shop = fShop(canvas, menu);
     }
 
     static GameObject fPauseMenu(Transform canvas, string name, Tessel_Button_Menu menu, Action openOptions, Vector2 size, Vector2 button)
@@ -82,31 +82,6 @@ public static class LevelWindows
             var (buttonName, label, click, palette) = buttons[i];
             UiFactory.Button(panel, buttonName, Localizator.fGetText(label), new Vector2(x, BUTTON_Y), click, palette, new Vector2(320, 88));
         }
-        fAppear(panel.gameObject, window);
-        return window;
-    }
-
-    /// <summary>The desktop shop window: what the player holds. Buying comes with the shop screen.</summary>
-    static GameObject fShop(Transform canvas, Tessel_Button_Menu menu)
-    {
-        var window = UiFactory.Window(canvas, "Shop", new Vector2(760, 520));
-        // Built closed, so nothing in it starts before it is wired.
-        window.SetActive(false);
-        var panel = window.transform.Find("Panel");
-        UiFactory.Label(panel, "Header", Localizator.fGetText("shop_txt_header"), UiStyle.HeadingSize, new Vector2(0, 180), new Vector2(680, 80));
-        UiFactory.Icon(panel, "Coin", UiIcon.Coin, new Vector2(-230, 60), 64);
-        UiFactory.Label(panel, "CoinsLabel", Localizator.fGetText("shop_txt_coins"), UiStyle.BodySize, new Vector2(-40, 60), new Vector2(300, 56),
-            UiStyle.inkSoft, TextAlign.MiddleLeft);
-        var coins = UiFactory.Label(panel, "Coins", "", UiStyle.HeadingSize, new Vector2(220, 60), new Vector2(200, 64), alignment: TextAlign.MiddleRight);
-        UiFactory.Icon(panel, "Bulb", UiIcon.Bulb, new Vector2(-230, -40), 64);
-        UiFactory.Label(panel, "HintsLabel", Localizator.fGetText("game_txt_shop_hints"), UiStyle.BodySize, new Vector2(-40, -40), new Vector2(300, 56),
-            UiStyle.inkSoft, TextAlign.MiddleLeft);
-        var hints = UiFactory.Label(panel, "Hints", "", UiStyle.HeadingSize, new Vector2(220, -40), new Vector2(200, 64), alignment: TextAlign.MiddleRight);
-        UiFactory.Button(panel, "fHideShop", Localizator.fGetText("common_btn_close"), new Vector2(0, -170), menu.fHideShop, UiStyle.primary);
-        var stock = window.AddComponent<LevelShopWindow>();
-        stock.coins = coins;
-        stock.hints = hints;
-        stock.menu = menu;
         fAppear(panel.gameObject, window);
         return window;
     }

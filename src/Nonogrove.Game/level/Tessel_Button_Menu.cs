@@ -113,11 +113,11 @@ public sealed class Tessel_Button_Menu : Component, ILevelMenu
         else Shop?.SetActive(true);
     }
 
-    /// <summary>Closes the desktop shop window.</summary>
-    public void fHideShop()
+    /// <summary>The buy-hints window's buy control: from the window straight into the shop.</summary>
+    public void fBuyHintsInShop()
     {
-        Shop?.SetActive(false);
-        fPause(false);
+        buyHintsWindow?.SetActive(false);
+        fShowShop();
     }
 
     public void fShowBuyHintsWindow(bool show)

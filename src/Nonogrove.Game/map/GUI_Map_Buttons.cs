@@ -183,15 +183,13 @@ public sealed class GUI_Map_Buttons : Component, IMapButtons
     public void fShowShop()
     {
         GUI_MapData.fSetShown(GMD.NoLifes, false);
-        if (GMD.Shop == null) Log.Info("Map: the shop comes with the shop screen; nothing to show yet");
         GUI_MapData.fSetShown(GMD.Shop, true);
     }
 
     public void fOpenShop()
     {
         if (Status.isMobile) Log.Info("Map: the phone shop comes with the shop and its catalog; nothing to open yet");
-        else if (shop == null) Log.Info("Map: the shop screen comes with the desktop shop; nothing to open yet");
-        else shop.SetActive(true);
+        else shop?.SetActive(true);
     }
 
     public void fOpenTrophies()

@@ -109,6 +109,6 @@ public abstract class ProfilerData : ProfilerConstants
         for (int copy = 2; Files.Exists(aside); copy++)
             aside = $"{filePath}.{why}-{stamp}-{copy}";
         File.Move(filePath, aside);
-        Log.Warning($"Profile file {Path.GetFileName(filePath)} kept as {Path.GetFileName(aside)} ({why})");
+        Log.Warning($"File {Path.GetFileName(filePath)} kept as {Path.GetFileName(aside)} ({why})");
     }
 }

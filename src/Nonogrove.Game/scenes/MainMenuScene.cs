@@ -25,16 +25,24 @@ public static class MainMenuScene
 
         fTitle(texts, root);
 
-        var buttons = UiFactory.Group(root, "Buttons", new Vector2(0, -70));
+        var buttons = UiFactory.Group(root, "Buttons", new Vector2(0, -40));
         LocalizedUi.Button(texts, buttons.transform, "fPlay", "title_btn_play", new Vector2(0, 40), menu.fPlay, UiStyle.primary, bigButton, UiIcon.Arrow);
         var trophies = LocalizedUi.Button(texts, buttons.transform, "fTrophies", "title_btn_trophies", new Vector2(0, -85), menu.fTrophies, size: button, icon: UiIcon.Star);
-        var options = LocalizedUi.Button(texts, buttons.transform, "fOptions", "title_btn_options", new Vector2(0, -190), null, size: button, icon: UiIcon.Gear);
-        var exit = LocalizedUi.Button(texts, buttons.transform, "fSureExit", "title_btn_exit", new Vector2(0, -295), menu.fSureExit, size: button, icon: UiIcon.Cross);
+        var shop = LocalizedUi.Button(texts, buttons.transform, "fShop", "title_btn_shop", new Vector2(0, -190), menu.fShop, size: button, icon: UiIcon.Coin);
+        var options = LocalizedUi.Button(texts, buttons.transform, "fOptions", "title_btn_options", new Vector2(0, -295), null, size: button, icon: UiIcon.Gear);
+        var exit = LocalizedUi.Button(texts, buttons.transform, "fSureExit", "title_btn_exit", new Vector2(0, -400), menu.fSureExit, size: button, icon: UiIcon.Cross);
         menu.trophiesDisable = trophies.gameObject;
         menu.exitDisable = exit.gameObject;
-        menu.exitDisablePos = new Vector2(0, -190);
-        // Without trophies the options take the trophies' place and the exit the options'.
-        if (!Status.useTrophies) options.transform.localPosition = trophies.transform.localPosition;
+        menu.exitDisablePos = new Vector2(0, -295);
+        // Without trophies the controls below them move up one place.
+        if (!Status.useTrophies)
+        {
+            options.transform.localPosition = shop.transform.localPosition;
+            shop.transform.localPosition = trophies.transform.localPosition;
+        }
+        // Phones open their own shop from the map: the options take its place.
+        menu.ButtonsMobileHide = new[] { shop.gameObject };
+        if (Status.isMobile) options.transform.localPosition = shop.transform.localPosition;
 
         var version = UiFactory.Label(root, "Version", "", UiStyle.SmallSize, new Vector2(150, 36), new Vector2(280, 40), UiStyle.inkSoft, TextAlign.MiddleLeft);
         version.gameObject.AddComponent<Anchor>().kind = Anchor.Kind.BottomLeft;
@@ -44,8 +52,14 @@ public static class MainMenuScene
         credit.gameObject.AddComponent<Copyright_Controller>().text = credit;
 
         menu.Exit = fExitWindow(texts, root, menu);
+        var corner = UiFactory.Group(root, "GiftCorner");
+        corner.AddComponent<Anchor>().kind = Anchor.Kind.TopRight;
+        menu.dayBonys = DailyGift.fButton(texts, corner.transform, new Vector2(-140, -130), root);
         var gui = OptionsPanel.fBuild(texts);
         options.onClick = gui.fOptions;
+        var shopScreen = ShopScreen.fBuild(texts);
+        menu.Shop = gui.Shop = shopScreen.ShopObject;
+        gui.SB = shopScreen;
         var (profiles, greeting) = ProfilePanel.fBuild(texts);
         gui.PF = profiles;
         menu.profilerDisable = greeting;

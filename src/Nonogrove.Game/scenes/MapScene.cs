@@ -73,8 +73,13 @@ public static class MapScene
         MapWindows.Build(texts, windows.transform, gmd, buttons);
         var options = OptionsPanel.fBuild(texts);
         LinkOptions(gmd, buttons, options);
+        map.dayBonys = GiftCorner(texts, hud.transform, windows.transform);
+        var shop = ShopScreen.fBuild(texts);
+        buttons.shop = gmd.Shop = options.Shop = shop.ShopObject;
+        options.SB = shop;
         Panel(texts, hud.transform, gmd, buttons, map, options);
         buttons.loaderBar = LoadingOverlay.fBuild(texts, Scenes.level);
+        fGiftPopUp(texts, picture.canvas, hud);
 
         // Last: the set-up reads everything above.
         map.Map = picture.map.gameObject;
@@ -86,6 +91,22 @@ public static class MapScene
         map.mapPanelMobile = MapArt.MapPanel(MapPanelKind.Mobile);
         setUp.SetActive(true);
         return buttons;
+    }
+
+    static GameObject GiftCorner(LocalizationController texts, Transform hud, Transform windows)
+    {
+        var corner = UiFactory.Group(hud, "GiftCorner");
+        corner.AddComponent<Anchor>().kind = Anchor.Kind.TopRight;
+        return DailyGift.fButton(texts, corner.transform, new Vector2(-120, -110), windows);
+    }
+
+    /// <summary>On touch editions the due gift pops up over the darkened map.</summary>
+    static void fGiftPopUp(LocalizationController texts, Canvas picture, Canvas hud)
+    {
+        if (!Status.isMobile) return;
+        var shadows = new GameObject("ShadowController").AddComponent<ShadowController>();
+        shadows.shadows = new[] { picture.gameObject.AddComponent<Shadow>(), hud.gameObject.AddComponent<Shadow>() };
+        DailyGift.fPopUp(texts, UiFactory.Canvas("GiftCanvas", 25).transform, shadows);
     }
 
     /// <summary>Coins held, stars won and, where lives are used, the lives, top left.</summary>

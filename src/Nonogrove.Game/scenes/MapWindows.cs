@@ -20,6 +20,7 @@ public static class MapWindows
         gmd.LockLevel = Message(texts, canvas, "LockLevel", "map_dlg_lock_level", UiIcon.Lock, buttons.fHideLock);
         gmd.LockWorld = LockWorld(texts, canvas, buttons);
         gmd.Thanks = Thanks(texts, canvas, buttons);
+        gmd.Vote = Vote(texts, canvas);
         foreach (var window in new[] { gmd.LevelSelect, gmd.LockPack, gmd.LockLevel, gmd.LockWorld, gmd.Thanks })
             window.SetActive(false);
     }
@@ -129,6 +130,35 @@ public static class MapWindows
         open.pricesPremium = new[] { 0, 200, 450, 700, 1000 };
         open.pricesFreemium = new[] { 0, 300, 600, 950, 1300 };
         buttons.OW = open;
+        return window;
+    }
+
+    /// <summary>The rating prompt: five stars to choose from, coins for rating, and a way to put it off.</summary>
+    static GameObject Vote(LocalizationController texts, Transform canvas)
+    {
+        var vote = new GameObject("VoteController").AddComponent<VoteController>();
+        var window = UiFactory.Window(canvas, "Vote", new Vector2(960, 600));
+        window.SetActive(false);
+        var panel = window.transform.Find("Panel");
+        LocalizedUi.Label(texts, panel, "Header", "vote_txt_header", UiStyle.HeadingSize, new Vector2(0, 215), new Vector2(860, 76));
+        vote.message = UiFactory.Label(panel, "message", Localizator.fGetRegexText("vote_txt_body", "%s", vote.moneyToGet.ToString()),
+            UiStyle.BodySize, new Vector2(0, 130), new Vector2(840, 90), UiStyle.inkSoft, wrap: true);
+        vote.activeStar = new UIImage[5];
+        for (int i = 0; i < 5; i++)
+        {
+            int stars = i + 1;
+            var star = UiFactory.Group(panel, "fGetStart " + stars, new Vector2((i - 2) * 130, 10));
+            star.AddComponent<HitArea>().size = new Vector2(120, 120);
+            star.AddComponent<UiButton>().onClick = () => vote.fGetStart(stars);
+            UiFactory.Icon(star.transform, "Empty", UiIcon.Star, Vector2.Zero, 104, new Color(0.35f, 0.3f, 0.25f, 0.25f));
+            vote.activeStar[i] = UiFactory.Icon(star.transform, "Star", UiIcon.Star, Vector2.Zero, 104);
+        }
+        var coin = UiFactory.Group(panel, "Reward", new Vector2(0, -90));
+        UiFactory.Icon(coin.transform, "Coin", UiIcon.Coin, new Vector2(-60, 0), 48);
+        UiFactory.Label(coin.transform, "Amount", "+" + vote.moneyToGet, UiStyle.ButtonTextSize, new Vector2(20, 0), new Vector2(120, 50), UiStyle.gold);
+        LocalizedUi.Button(texts, panel, "fShowVote false", "vote_btn_later", new Vector2(-190, -200), () => vote.fShowVote(false), null, new Vector2(320, 88));
+        LocalizedUi.Button(texts, panel, "fVote", "vote_btn_rate", new Vector2(190, -200), vote.fVote, UiStyle.primary, new Vector2(320, 88), UiIcon.Star);
+        vote.window_Vote = window;
         return window;
     }
 

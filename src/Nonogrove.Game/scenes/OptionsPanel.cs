@@ -63,7 +63,8 @@ public static class OptionsPanel
 
         gui.options = options;
         gui.menu = menu.gameObject;
-        gui.Help = HelpWindow(texts, root, gui);
+        (gui.Help, var helpButtons, gui.HelpWindows) = HelpScreen.fBuild(texts, root, gui.fClose);
+        gui.HB = helpButtons;
         (ppo.mainWindow, ppo.deleteWindow) = PrivacyWindows(texts, root, ppo);
         gui.PPO = ppo;
         (gui.creditsShadow, gui.Credits) = CreditsRoll(texts, root, gui);
@@ -79,18 +80,6 @@ public static class OptionsPanel
 
     static void RowLabel(LocalizationController texts, Transform parent, string name, string key, float y) =>
         LocalizedUi.Label(texts, parent, name, key, UiStyle.BodySize, new Vector2(LabelX + 130, y), new Vector2(300, 60), alignment: TextAlign.MiddleLeft);
-
-    static GameObject HelpWindow(LocalizationController texts, Transform root, GUI_Option gui)
-    {
-        var help = UiFactory.Window(root, "Help", new Vector2(1200, 800));
-        var panel = help.transform.Find("Panel");
-        LocalizedUi.Label(texts, panel, "GameplayHeader", "help_btn_gameplay", UiStyle.HeadingSize * 0.8f, new Vector2(0, 320), new Vector2(1000, 70));
-        LocalizedUi.Label(texts, panel, "GameplayText", "help_txt_gameplay", UiStyle.BodySize * 0.9f, new Vector2(0, 185), new Vector2(1060, 200), wrap: true);
-        LocalizedUi.Label(texts, panel, "SolvingHeader", "help_btn_solving", UiStyle.HeadingSize * 0.8f, new Vector2(0, 40), new Vector2(1000, 70));
-        LocalizedUi.Label(texts, panel, "SolvingText", "help_txt_solving", UiStyle.BodySize * 0.9f, new Vector2(0, -110), new Vector2(1060, 220), wrap: true);
-        LocalizedUi.Button(texts, panel, "fClose", "common_btn_close", new Vector2(0, -310), gui.fClose, UiStyle.primary, new Vector2(300, 84));
-        return help;
-    }
 
     static (GameObject main, GameObject delete) PrivacyWindows(LocalizationController texts, Transform root, PrivacyPolicyOptions ppo)
     {

@@ -13,7 +13,8 @@ namespace Nonogrove.Game.SceneSetup;
 /// </summary>
 public static class ProfilePanel
 {
-    public const int SortingOrder = 40;
+    // Above the title screen, below the shop and the options, which may open over it.
+    public const int SortingOrder = 20;
     static readonly Vector2 slotSize = new(420, 96), actionSize = new(280, 84);
 
     /// <summary>The profile screen; the returned greeting card is the control phones hide.</summary>

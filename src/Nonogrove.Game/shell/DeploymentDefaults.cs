@@ -17,5 +17,6 @@ public static class DeploymentDefaults
         _ = LocalAdNetwork.fOffered();
         _ = IronSourceController.fAppKey();
         _ = PrivacyPolicyController.fPolicyAddress();
+        _ = VoteController.fStoreLink();
     }
 }

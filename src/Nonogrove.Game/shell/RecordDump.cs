@@ -16,6 +16,7 @@ public static class RecordDump
         StateDump.Register("LVL", () => Fields(typeof(LVL), LVL.gate, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance));
         StateDump.Register("Tessel", () => Fields(typeof(Tessel), Tessel.gate, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance));
         StateDump.Register("Booster", () => Nonogrove.Game.Level.Booster.gate?.fDumpState());
+        StateDump.Register("Date", Economy.Date.fPeek);
     }
 
     internal static Dictionary<string, object> Fields(Type type, object record, BindingFlags flags)

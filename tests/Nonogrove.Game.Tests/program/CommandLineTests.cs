@@ -11,7 +11,7 @@ public class CommandLineTests
         {
             "--edition", "android_free", "--language", "RU", "--data-dir", "/tmp/d", "--scene", "Map",
             "--level", "3", "4", "--input", "in.jsonl", "--quit-after", "2.5", "--screenshot", "s.png",
-            "--dump-state", "d.json", "--window", "1920x1080", "--export-sounds", "snd",
+            "--dump-state", "d.json", "--window", "1920x1080", "--export-sounds", "snd", "--clock", "2026-12-31T23:59:30",
         });
         Assert.Equal(("android_free", "ru", "/tmp/d", "Map"), (c.Edition, c.Language, c.DataDir, c.Scene));
         Assert.Equal((3, 4), (c.LevelPack, c.LevelNumber));
@@ -20,6 +20,7 @@ public class CommandLineTests
         Assert.False(c.Headless);
         Assert.True(CommandLine.Parse(new[] { "--headless" }).Headless);
         Assert.Equal((1920, 1080), (c.Width, c.Height));
+        Assert.Equal(new DateTime(2026, 12, 31, 23, 59, 30), c.Clock);
     }
 
     [Theory]
@@ -38,6 +39,9 @@ public class CommandLineTests
     [InlineData("--scene")]
     [InlineData("--input --headless")]
     [InlineData("--headless --screenshot out.png")]
+    [InlineData("--clock 2026-12-31")]
+    [InlineData("--clock 2026-02-30T10:00:00")]
+    [InlineData("--clock 31.12.2026T10:00:00")]
     public void Malformed_command_lines_are_refused(string args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));

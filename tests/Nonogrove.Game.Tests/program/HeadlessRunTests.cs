@@ -14,6 +14,7 @@ public class HeadlessRunTests : IDisposable
     {
         Application.persistentDataPath = dataBefore;
         LaunchOptions.Current = new LaunchOptions();
+        Clock.Source = null;
         Directory.Delete(folder, true);
     }
 
@@ -25,6 +26,27 @@ public class HeadlessRunTests : IDisposable
         var path = Path.Combine(folder, name);
         if (text != null) System.IO.File.WriteAllText(path, text);
         return path;
+    }
+
+    [Fact]
+    public void A_set_clock_pays_a_due_gift_once_on_a_phone_edition_and_the_dump_shows_the_file()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "data"));
+        System.IO.File.WriteAllText(Path.Combine(folder, "data", "Date.xml"),
+            "<?xml version=\"1.0\" encoding=\"utf-8\"?><Time><Bonys LastDate=\"2026-05-30T10:00:00\"/><Money Count=\"4\"/></Time>");
+        var input = File("gift.jsonl", """
+            {"t":3.0,"pointer":"down","button":0,"target":"fBonysGet"}
+            {"t":3.1,"pointer":"up","button":0}
+            {"t":3.3,"pointer":"down","button":0,"target":"fBonysGet"}
+            {"t":3.4,"pointer":"up","button":0}
+            """);
+        var dump = File("dump.json");
+        Assert.Equal(0, Run("--edition", "googleplay_freemium", "--clock", "2026-06-01T10:00:00", "--scene", "Map",
+            "--input", input, "--quit-after", "4", "--dump-state", dump));
+        var state = JsonNode.Parse(System.IO.File.ReadAllText(dump));
+        Assert.Equal(2000, (int)state["LVL"]["Money"]);
+        Assert.StartsWith("2026-06-01T10:00:0", (string)state["Date"]["LastDate"]);
+        Assert.Equal("0", (string)state["Date"]["Count"]);
     }
 
     [Fact]

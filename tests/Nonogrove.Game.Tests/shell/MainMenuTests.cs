@@ -113,6 +113,9 @@ public class MainMenuTests : IDisposable
         OpenMenu();
 
         Assert.Null(GameObject.Find("fTrophies"));
-        Assert.Equal(-190, PointerDriver.Find("fSureExit").transform.localPosition.Y);
+        // Every control below the trophies moves up one place.
+        Assert.Equal(-85, PointerDriver.Find("fShop").transform.localPosition.Y);
+        Assert.Equal(-190, PointerDriver.Find("fOptions").transform.localPosition.Y);
+        Assert.Equal(-295, PointerDriver.Find("fSureExit").transform.localPosition.Y);
     }
 }
