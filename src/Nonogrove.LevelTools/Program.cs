@@ -11,6 +11,7 @@ public static class Program
         ["build"] = args => BuildCommand.Run(args, Console.Out),
         ["info"] = args => InfoCommand.Run(args, Console.Out, Console.Error),
         ["import"] = args => ImportCommand.Run(args, Console.Out, Console.Error),
+        ["help"] = _ => Help(Console.Out),
     };
 
     static readonly string[] Usages =
@@ -46,9 +47,16 @@ public static class Program
         }
     }
 
-    static void PrintUsage()
+    static void PrintUsage() => Help(Console.Error);
+
+    /// <summary>The verbs, what check refuses and how the difficulty is rated.</summary>
+    static int Help(TextWriter to)
     {
-        Console.Error.WriteLine("usage: Nonogrove.LevelTools VERB ARGS");
-        foreach (var usage in Usages) Console.Error.WriteLine("  " + usage);
+        to.WriteLine("usage: Nonogrove.LevelTools VERB ARGS");
+        foreach (var usage in Usages) to.WriteLine("  " + usage);
+        to.WriteLine("  help                     this text");
+        to.WriteLine();
+        foreach (var line in CheckCommand.Rules) to.WriteLine(line);
+        return 0;
     }
 }

@@ -16,6 +16,16 @@ public static class Pictures
         return ArtSourceWriter.Format(art);
     }
 
+    /// <summary>
+    /// A 10 × 10 picture that passes every rule of a shipped level: four crosses side by side,
+    /// touching every edge, without empty lines or solid blocks.
+    /// </summary>
+    public static readonly string[] FourCrosses =
+    {
+        "..#....#..", ".###..###.", "##########", "..#....#..", "..#....#..",
+        "..#....#..", ".###..###.", "##########", "..#....#..", "..#....#..",
+    };
+
     /// <summary>A 5 × 5 picture in the top-left corner of an otherwise empty 10 × 10 board.</summary>
     public static string[] InCorner(params string[] rows) =>
         rows.Select(r => r + new string('.', 10 - r.Length))

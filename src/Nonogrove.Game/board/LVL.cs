@@ -74,10 +74,13 @@ public sealed class LVL
     /// </summary>
     public void fSetLevelWay(int lvl)
     {
-        int world = PackSelect / PacksInWorld;
-        int number = lvl + LevelsInPack * (PackSelect % PacksInWorld);
+        var (world, number) = fLevelFile(PackSelect, lvl);
         LevelWay = "Levels/Pack_" + world + "/Level_" + number;
     }
+
+    /// <summary>The world and the number within it of the level file of a map's pack and level.</summary>
+    public (int World, int Number) fLevelFile(int pack, int level) =>
+        (pack / PacksInWorld, level + LevelsInPack * (pack % PacksInWorld));
 
     public int fGetAllStars() => fGetAllStars(0, LevelStars.GetLength(0));
 

@@ -8,7 +8,7 @@ namespace Nonogrove.Game.Level;
 using Text = Nonogrove.Engine.Text;
 
 /// <summary>
-/// Builds the desktop finish panel: the level's number, the finished picture, three star places
+/// Builds the desktop finish panel: the level's number, the finished picture and its name, three star places
 /// filled one by one, this level's coins and the purse counting up, mistakes, hints and times,
 /// and the way on to the map or the next level.
 /// </summary>
@@ -27,7 +27,7 @@ public static class DesktopFinishPanel
 
         var header = UiFactory.Label(panel, "Header", "", UiStyle.HeadingSize, new Vector2(0, 385), new Vector2(700, 76));
         header.gameObject.AddComponent<Tessel_FinishText>().text = header;
-        FinishPicture.fAdd(panel, new Vector2(0, 215), 230);
+        FinishPicture.fAdd(panel, new Vector2(0, 200), 196, new Vector2(0, 326), new Vector2(700, 44));
 
         save.starAnim = new GameObject[3];
         for (int i = 0; i < 3; i++)

@@ -21,7 +21,7 @@ public static class LevelHud
 
     public sealed class Parts
     {
-        public GameObject desktopPause, mobilePause, coinPanel, swapButton, Continue, pauseLock;
+        public GameObject desktopPause, mobilePause, coinPanel, swapButton, Continue, pictureTitle, pauseLock;
         public Sprite panelNormal, panelNoError;
     }
 
@@ -57,6 +57,7 @@ public static class LevelHud
         parts.swapButton.GetComponentInChildren<Text>().fontSize = UiStyle.SmallSize;
 
         parts.Continue = fContinue(canvas, menu);
+        parts.pictureTitle = fPictureTitle(canvas);
         parts.pauseLock = fPauseLock(canvas);
         return parts;
     }
@@ -79,6 +80,17 @@ public static class LevelHud
         if (legend == null) return;
         var s = legend.localScale;
         legend.localScale = new Vector3(Tessel.gate.paintType[0] == 0 ? Math.Abs(s.X) : -Math.Abs(s.X), s.Y, s.Z);
+    }
+
+    /// <summary>The finished picture's name, shown with the continue control and just above it, beside the picture.</summary>
+    static GameObject fPictureTitle(Transform canvas)
+    {
+        var label = UiFactory.Label(canvas, "FinishTitle", "", UiStyle.HeadingSize, Vector2.Zero, new Vector2(400, 120), wrap: true);
+        label.gameObject.AddComponent<LevelTitleLabel>().text = label;
+        label.gameObject.AddComponent<Anchor>().kind = Anchor.Kind.BottomRight;
+        label.transform.localPosition = new Vector3(-210, 250, 0);
+        label.gameObject.SetActive(false);
+        return label.gameObject;
     }
 
     /// <summary>Shown when the closing show has ended: a pulsing button in the free corner beside the picture.</summary>

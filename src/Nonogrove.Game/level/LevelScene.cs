@@ -47,6 +47,7 @@ public static class LevelScene
         menu.Finish = desktopPanel.gameObject;
         menu.FinishMobile = phonePanel.gameObject;
         menu.Continue = hud.Continue;
+        menu.pictureTitle = hud.pictureTitle;
 
         fShows(b, hud, desktopPanel);
         b.desc.money = Tessel_SpecialMoney_Animation.fCreate;
@@ -86,6 +87,7 @@ public static class LevelScene
         b.finish.GSL = desktopPanel;
         b.finish.board = b.spawnBoard.board;
         b.finish.Continue = hud.Continue;
+        b.finish.pictureTitle = hud.pictureTitle;
     }
 
     static void fPhoneLayout(TesselBoard b, LevelHud.Parts hud, LevelHints.Parts hints)

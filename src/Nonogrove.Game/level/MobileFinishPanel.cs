@@ -11,7 +11,7 @@ namespace Nonogrove.Game.Level;
 using Text = Nonogrove.Engine.Text;
 
 /// <summary>
-/// Builds the phone finish panel: three stars landing one by one, the finished picture, the coins
+/// Builds the phone finish panel: three stars landing one by one, the finished picture and its name, the coins
 /// and booster charge won, the purse and the booster gauge they flow into, the video that doubles
 /// them and the next button.
 /// </summary>
@@ -36,7 +36,7 @@ public static class MobileFinishPanel
         var stars = new GameObject[3];
         for (int i = 0; i < 3; i++)
             stars[i] = FinishStar.fCreate(panel, "Star " + i, new Vector2((i - 1) * 140, 280 + (i == 1 ? 16 : 0)), STAR);
-        FinishPicture.fAdd(panel, new Vector2(0, 120), 170);
+        FinishPicture.fAdd(panel, new Vector2(0, 100), 136, new Vector2(0, 201), new Vector2(740, 34));
 
         UiFactory.Icon(panel, "MoneyIcon", UiIcon.Coin, new Vector2(-250, -5), 52);
         save.Money = UiFactory.Label(panel, "Money", "", UiStyle.BodySize * 1.15f, new Vector2(20, -5), new Vector2(460, 56), alignment: TextAlign.MiddleLeft);

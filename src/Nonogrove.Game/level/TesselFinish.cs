@@ -23,6 +23,8 @@ public sealed class TesselFinish : Component
     /// <summary>The node that carries cells, clue numbers and decorations.</summary>
     public Transform board;
     public GameObject Continue;
+    /// <summary>The finished picture's name, shown with the continue control.</summary>
+    public GameObject pictureTitle;
     /// <summary>Music volume units per second while it sinks.</summary>
     public float decrementMusick = 0.2f;
 
@@ -89,6 +91,7 @@ public sealed class TesselFinish : Component
         vMover = vScaler = null;
         enabled = false;
         Continue?.SetActive(true);
+        pictureTitle?.SetActive(true);
     }
 
     /// <summary>Sinks the music to half its volume; the continue control reloads the stored volume.</summary>

@@ -32,6 +32,8 @@ public sealed class Tessel_Button_Menu : Component, ILevelMenu
     public GameObject restartWindow, restartFreemiumWindow;
     public GameObject buyHintsWindow, buyLifesWindow;
     public GameObject Continue, Finish, FinishMobile;
+    /// <summary>The finished picture's name beside the continue control; they go together.</summary>
+    public GameObject pictureTitle;
     public GameObject Shop;
     public ShopController SC;
     /// <summary>Where flying coins go: the coin counter of the level screen.</summary>
@@ -237,6 +239,7 @@ public sealed class Tessel_Button_Menu : Component, ILevelMenu
         if (player != null) ProfilerLoader.fLoadSettings(player);
         ProfilerLevelProgress.fDeleteProgress();
         Continue?.SetActive(false);
+        pictureTitle?.SetActive(false);
         if (isDone)
         {
             fNextLevel();

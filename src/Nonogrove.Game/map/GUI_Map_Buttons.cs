@@ -198,6 +198,12 @@ public sealed class GUI_Map_Buttons : Component, IMapButtons
         fLoad(Scenes.trophies);
     }
 
+    public void fOpenGallery()
+    {
+        Status.previousScene = Scenes.map;
+        fLoad(Scenes.gallery);
+    }
+
     public void fTutorial()
     {
         Anal.gate?.fSendScene("Screen:Map", "Tutorial", null);

@@ -4,9 +4,11 @@ using Nonogrove.Game.Board;
 
 namespace Nonogrove.Game.Map;
 
+using Text = Nonogrove.Engine.Text;
+
 /// <summary>
-/// One level slot of the level-select window: closed, open, or solved with its stars and a small
-/// picture of the solved board. Refreshed each time the window shows it; lights up under the pointer.
+/// One level slot of the level-select window: closed, open, or solved with its stars, a small
+/// picture of the solved board and its name. Refreshed each time the window shows it; lights up under the pointer.
 /// </summary>
 public sealed class GUI_Map_Level : Component
 {
@@ -14,6 +16,8 @@ public sealed class GUI_Map_Level : Component
     public UIImage prewiew;
     public UIImage lighter;
     public UIImage[] StarSprite = new UIImage[LVL.StarsCount];
+    /// <summary>The picture's name, shown once the level is solved.</summary>
+    public Text title;
     /// <summary>Level number within the pack.</summary>
     public int Level;
     public GUI_MapData GMD;
@@ -28,6 +32,7 @@ public sealed class GUI_Map_Level : Component
         if (lighter != null) lighter.color = GMD.normalColor;
         if (prewiew != null) prewiew.sprite = GMD.Transparent;
         if (status != null) status.color = Color.white;
+        if (title != null) title.text = "";
 
         bool open = lvl.PackSelect >= 0 && lvl.PackSelect < lvl.PackCount && Level >= 0 && Level < lvl.LevelsInPack
             && lvl.LevelOpen[lvl.PackSelect, Level];
@@ -44,6 +49,7 @@ public sealed class GUI_Map_Level : Component
         {
             if (status != null) status.color = Color.white.WithAlpha(0);
             ShowPreview(Resources.LoadSprite(fPreviewPath(lvl.PackSelect, Level)));
+            if (title != null) title.text = LevelTitle.fText(lvl.PackSelect, Level);
         }
         for (int i = 0; i < StarSprite.Length; i++)
         {
@@ -56,20 +62,24 @@ public sealed class GUI_Map_Level : Component
     /// <summary>The preview picture of a level, found the way its level file is.</summary>
     public static string fPreviewPath(int pack, int level)
     {
-        var lvl = LVL.gate;
-        int world = pack / lvl.PacksInWorld;
-        int number = level + lvl.LevelsInPack * (pack % lvl.PacksInWorld);
+        var (world, number) = LVL.gate.fLevelFile(pack, level);
         return "LevelsPreview/Pack_" + world + "/Level_" + number;
     }
 
     void ShowPreview(Sprite picture)
     {
         if (picture == null || prewiew == null) return;
+        fShowPreview(prewiew, picture, previewBox);
+    }
+
+    /// <summary>Shows a level's preview in <paramref name="image"/>, as large as fits <paramref name="box"/> in its own proportions.</summary>
+    public static void fShowPreview(UIImage image, Sprite picture, Vector2 box)
+    {
         // Previews are pixel pictures of the board: keep their cells crisp.
         picture.texture.Smooth = false;
-        prewiew.sprite = picture;
-        float fit = Math.Min(previewBox.X / picture.rect.Width, previewBox.Y / picture.rect.Height);
-        prewiew.size = new Vector2(picture.rect.Width * fit, picture.rect.Height * fit);
+        image.sprite = picture;
+        float fit = Math.Min(box.X / picture.rect.Width, box.Y / picture.rect.Height);
+        image.size = new Vector2(picture.rect.Width * fit, picture.rect.Height * fit);
     }
 
     public override void OnPointerEnter()

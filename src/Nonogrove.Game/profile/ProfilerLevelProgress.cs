@@ -12,6 +12,8 @@ namespace Nonogrove.Game.Profile;
 /// </summary>
 public abstract class ProfilerLevelProgress : ProfilerData
 {
+    /// <summary>A fingerprint of the level's picture, so a board is never restored onto another one.</summary>
+    private const string pictureAttribute = "p3141";
     private const string rowPrefix = "x";
     private const string cellPrefix = "y";
     private const string boostedPrefix = "boosted";
@@ -37,6 +39,7 @@ public abstract class ProfilerLevelProgress : ProfilerData
         progress.SetAttribute(progress_MoneyNum_AttributeName, ProfileValue.Int(SpecialMoney.moneyNum));
         progress.SetAttribute(progress_DropSeed_AttributeName, ProfileValue.Int(SpecialMoney.dropSeed));
         progress.SetAttribute(progress_Time_AttributeName, ProfileValue.Int(tessel.playTime));
+        progress.SetAttribute(pictureAttribute, PictureFingerprint(tessel));
         for (int i = 0; i < tessel.girdSize[0]; i++)
         {
             XmlElement row = progress.ChildOrAdd(rowPrefix + i);
@@ -50,7 +53,9 @@ public abstract class ProfilerLevelProgress : ProfilerData
 
     /// <summary>
     /// Restores the current level's unfinished board, if the profile holds one. A damaged element
-    /// is logged and the level starts fresh: nothing is applied unless all of it reads.
+    /// is logged and the level starts fresh: nothing is applied unless all of it reads. A board
+    /// saved for another picture (the level file has changed since) is dropped, never laid over
+    /// the new one.
     /// </summary>
     public static void fLoadProgress()
     {
@@ -58,7 +63,14 @@ public abstract class ProfilerLevelProgress : ProfilerData
         if (progress == null) return;
         try
         {
-            Apply(Read(progress));
+            Board board = Read(progress, out string mismatch);
+            if (mismatch != null)
+            {
+                Log.Warning($"Unfinished board {progress.Name} does not fit its level ({mismatch}), dropped");
+                Player.RemoveChild(progress);
+                return;
+            }
+            Apply(board);
         }
         catch (Exception e) when (e is FormatException or InvalidDataException)
         {
@@ -130,10 +142,23 @@ public abstract class ProfilerLevelProgress : ProfilerData
 
     private sealed record Board(int errors, int money, int moneyNum, int dropSeed, int playTime, int[,] painted, bool[,] boosted);
 
-    private static Board Read(XmlElement progress)
+    /// <param name="mismatch">Why the board belongs to another picture, or null when it fits.</param>
+    private static Board Read(XmlElement progress, out string mismatch)
     {
         Tessel tessel = Tessel.gate;
         int width = tessel.girdSize[0], height = tessel.girdSize[1];
+        mismatch = SizeMismatch(progress, width, height);
+        if (mismatch != null) return null;
+        string picture = progress.GetAttribute(pictureAttribute);
+        if (picture.Length > 0 && picture != PictureFingerprint(tessel))
+        {
+            mismatch = "saved for another picture";
+            return null;
+        }
+        // Boards saved before the fingerprint: on desktops a marked cell always shows the truth
+        // (a wrong stroke counts a mistake and marks the cell right), so a painted empty cell or
+        // a crossed picture cell is another picture. Phones keep wrong marks.
+        bool marksShowTheTruth = picture.Length == 0 && !Status.isMobile;
         var painted = new int[width, height];
         var boosted = new bool[width, height];
         for (int i = 0; i < width; i++)
@@ -145,6 +170,8 @@ public abstract class ProfilerLevelProgress : ProfilerData
                 if (code != Tessel.paint && code != Tessel.notPaint && code != Tessel.cross)
                     throw new FormatException($"cell code {code} at {i}, {j}");
                 painted[i, j] = code;
+                if (marksShowTheTruth && code != Tessel.notPaint && (code == Tessel.paint) != (tessel.controlCells[i, j] == Tessel.paint))
+                    mismatch ??= $"cell {i}, {j} is marked for another picture";
                 // Boards saved before cells could be locked have no such attribute: unlocked.
                 boosted[i, j] = string.Equals(row.GetAttribute(boostedPrefix + j), "true", StringComparison.OrdinalIgnoreCase);
             }
@@ -158,6 +185,28 @@ public abstract class ProfilerLevelProgress : ProfilerData
             progress.ReadInt(progress_DropSeed_AttributeName),
             progress.ReadInt(progress_Time_AttributeName),
             painted, boosted);
+    }
+
+    /// <summary>The picture cells of the level, as a short hex text (FNV-1a over the solution, column by column).</summary>
+    private static string PictureFingerprint(Tessel tessel)
+    {
+        uint hash = 2166136261;
+        int width = tessel.girdSize[0], height = tessel.girdSize[1];
+        void Add(int value) { hash = (hash ^ (uint)value) * 16777619; }
+        Add(width);
+        Add(height);
+        for (int i = 0; i < width; i++)
+            for (int j = 0; j < height; j++)
+                Add(tessel.controlCells[i, j] == Tessel.paint ? 1 : 0);
+        return hash.ToString("x8");
+    }
+
+    /// <summary>Null when the saved board has the level's rows and cells, else the two sizes.</summary>
+    private static string SizeMismatch(XmlElement progress, int width, int height)
+    {
+        int rows = progress.ChildNodes.OfType<XmlElement>().Count(e => e.Name.StartsWith(rowPrefix, StringComparison.Ordinal));
+        int cells = progress[rowPrefix + "0"]?.Attributes.OfType<XmlAttribute>().Count(a => a.Name.StartsWith(cellPrefix, StringComparison.Ordinal)) ?? 0;
+        return rows == width && cells == height ? null : $"saved {rows}x{cells}, the level is {width}x{height}";
     }
 
     private static void Apply(Board board)

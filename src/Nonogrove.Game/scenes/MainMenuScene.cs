@@ -51,6 +51,10 @@ public static class MainMenuScene
         credit.gameObject.AddComponent<Anchor>().kind = Anchor.Kind.BottomRight;
         credit.gameObject.AddComponent<Copyright_Controller>().text = credit;
 
+        var gallery = UiFactory.Group(root, "GalleryCorner");
+        gallery.AddComponent<Anchor>().kind = Anchor.Kind.TopRight;
+        LocalizedUi.Button(texts, gallery.transform, "fGallery", "gallery_btn_open", new Vector2(-400, -80), menu.fGallery, null, new Vector2(260, 84), UiIcon.Star);
+
         menu.Exit = fExitWindow(texts, root, menu);
         var corner = UiFactory.Group(root, "GiftCorner");
         corner.AddComponent<Anchor>().kind = Anchor.Kind.TopRight;

@@ -69,6 +69,7 @@ public static class MapScene
         var map = setUp.AddComponent<GUI_Map>();
         Counters(hud.transform);
         Arrows(hud.transform, buttons, move);
+        GalleryButton(texts, hud.transform, buttons);
         var windows = UiFactory.Canvas("MapWindows", 20);
         MapWindows.Build(texts, windows.transform, gmd, buttons);
         var options = OptionsPanel.fBuild(texts);
@@ -128,6 +129,14 @@ public static class MapScene
         var pill = UiFactory.Panel(parent, name, new Vector2(250, 76), at);
         UiFactory.Icon(pill.transform, "Icon", icon, new Vector2(-82, 0), 54);
         return UiFactory.Label(pill.transform, "Value", "", UiStyle.ButtonTextSize, new Vector2(28, 0), new Vector2(170, 60));
+    }
+
+    /// <summary>The way to the gallery of solved pictures, top right, clear of the counters, the gift and the arrows.</summary>
+    static void GalleryButton(LocalizationController texts, Transform hud, GUI_Map_Buttons buttons)
+    {
+        var corner = UiFactory.Group(hud, "GalleryCorner");
+        corner.AddComponent<Anchor>().kind = Anchor.Kind.TopRight;
+        LocalizedUi.Button(texts, corner.transform, "fOpenGallery", "gallery_btn_open", new Vector2(-400, -80), buttons.fOpenGallery, null, new Vector2(260, 84), UiIcon.Star);
     }
 
     static void Arrows(Transform hud, GUI_Map_Buttons buttons, MapMove move)

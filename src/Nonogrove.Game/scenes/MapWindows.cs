@@ -101,6 +101,7 @@ public static class MapWindows
 
         for (int i = 0; i < slot.StarSprite.Length; i++)
             slot.StarSprite[i] = MapPicture.Image(go.transform, "Star " + i, gmd.LevelNonStar, new Vector2(52, 52), new Vector2((i - 1) * 58, -SLOT_CARD / 2 - 18 + (i == 1 ? -6 : 0)));
+        slot.title = UiFactory.Label(go.transform, "Title", "", 24, new Vector2(0, -SLOT_CARD / 2 - 72), new Vector2(SLOT_STEP - 14, 34), UiStyle.inkSoft);
         return slot;
     }
 

@@ -80,6 +80,12 @@ public sealed class GUI_MainMenu : Component
         loader?.fLoadLevel(Scenes.trophies);
     }
 
+    public void fGallery()
+    {
+        Status.previousScene = Scenes.mainMenu;
+        loader?.fLoadLevel(Scenes.gallery);
+    }
+
     public void fSureExit() => Exit?.SetActive(true);
 
     public void fExit() => Application.Quit();

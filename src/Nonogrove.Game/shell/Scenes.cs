@@ -15,6 +15,7 @@ public static class Scenes
     public static string miniGame => "MiniGame";
     public static string trophies => "Trophies";
     public static string tutorial => "Tutorial";
+    public static string gallery => "Gallery";
 
     /// <summary>
     /// Where the trophy room goes back to: the scene it was opened from, or the main menu when that

@@ -3,7 +3,10 @@ using Nonogrove.LevelTools.Solving;
 
 namespace Nonogrove.LevelTools.Checking;
 
-/// <summary>Checks one level: board size, colours, and that line logic alone solves it to its picture.</summary>
+/// <summary>
+/// Checks one level: board size, colours, that line logic alone solves it to its picture, and
+/// (but for the tutorial's first levels) that it is worth playing.
+/// </summary>
 public static class LevelChecker
 {
     /// <summary>How many stall or differing cells a message names.</summary>
@@ -18,11 +21,18 @@ public static class LevelChecker
 
         var clues = PuzzleClues.FromPicture(level.Width, level.Height, level.Filled);
         var proof = new UniquenessProver(clues).Prove(level.Filled);
+        var sweeper = new SweepSolver(clues);
+        var sweeps = sweeper.Solve(rowsFirst: true);
         int? difficulty = null;
         switch (proof.Verdict)
         {
             case Verdict.SolvedByLogic:
-                difficulty = DifficultyRater.Rate(proof.Logic);
+                difficulty = DifficultyRater.Rate(sweeps);
+                if (LevelPlace.FromPath(level.Source)?.IsTutorial != true)
+                {
+                    double firstSweep = Math.Max(sweeps.FirstSweepShare, sweeper.Solve(rowsFirst: false).FirstSweepShare);
+                    problems.AddRange(ContentRules.Problems(level, clues, firstSweep));
+                }
                 if (level.StatedDifficulty is int stated && stated != difficulty)
                     problems.Add($"difficulty {stated} in the file, the solver rates it {difficulty} (rebuild it)");
                 break;
@@ -39,7 +49,7 @@ public static class LevelChecker
                 problems.Add("the picture does not fit its own clues");
                 break;
         }
-        return new LevelReport(level.Source, problems, level, proof, difficulty);
+        return new LevelReport(level.Source, problems, level, proof, difficulty, sweeps);
     }
 
     /// <summary>A file that could not be read at all.</summary>

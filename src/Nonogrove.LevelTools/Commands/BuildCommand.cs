@@ -1,3 +1,4 @@
+using Nonogrove.Engine;
 using Nonogrove.LevelTools.Checking;
 using Nonogrove.LevelTools.Images;
 using Nonogrove.LevelTools.Levels;
@@ -36,7 +37,7 @@ public static class BuildCommand
             LevelFileWriter.Write(report.Level, report.Difficulty.Value, Path.Combine(outDir, "Levels", place.LevelFile));
             string preview = Path.Combine(outDir, "LevelsPreview", place.PreviewFile);
             Directory.CreateDirectory(Path.GetDirectoryName(preview));
-            File.WriteAllBytes(preview, PngEncoder.Encode(PreviewRenderer.Render(report.Level)));
+            File.WriteAllBytes(preview, PngCodec.Encode(PreviewRenderer.Render(report.Level)));
             built++;
         }
         output.WriteLine($"{reports.Count} levels: {built} built, {reports.Count - built} refused");

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using Nonogrove.LevelTools.Checking;
-using Nonogrove.LevelTools.Images;
+using Nonogrove.Engine;
 using Nonogrove.LevelTools.Importing;
 using Nonogrove.LevelTools.Levels;
 
@@ -50,10 +50,10 @@ public static partial class ImportCommand
         title = string.IsNullOrWhiteSpace(title) ? Path.GetFileNameWithoutExtension(png) : title.Trim();
         if (title.Contains('\n') || title.Contains('\r')) throw new UsageException("--title must be one line");
 
-        Nonogrove.Engine.Image picture;
+        Image picture;
         try
         {
-            picture = PngDecoder.Decode(File.ReadAllBytes(png));
+            picture = PngCodec.Decode(File.ReadAllBytes(png));
         }
         catch (InvalidDataException e)
         {

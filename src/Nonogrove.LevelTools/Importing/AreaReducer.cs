@@ -3,36 +3,50 @@ using Nonogrove.Engine;
 namespace Nonogrove.LevelTools.Importing;
 
 /// <summary>
-/// Shrinks a picture to a board: each cell is the average of the source area it covers,
-/// partly covered source pixels counting by the part covered. Translucent pixels are laid
-/// over white first, so a transparent surround reads as one flat background.
+/// Lays a picture over a board: how much of each cell each palette colour covers, partly
+/// covered source pixels counting by the part covered. Translucent pixels are laid over white
+/// first, so a transparent surround reads as one flat background.
 /// </summary>
 public static class AreaReducer
 {
-    /// <summary>Width × height colours (r, g, b in 0..255), row by row.</summary>
-    public static (double R, double G, double B)[] Reduce(Image source, int width, int height)
+    /// <summary>Every pixel's colour (r, g, b in 0..255) over white, row by row.</summary>
+    public static (double R, double G, double B)[] OverWhite(Image source)
     {
-        var columns = Weights(source.Width, width);
-        var rows = Weights(source.Height, height);
-        var cells = new (double, double, double)[width * height];
+        var colours = new (double, double, double)[source.Width * source.Height];
+        for (int i = 0; i < colours.Length; i++)
+        {
+            double alpha = source.Pixels[i * 4 + 3] / 255.0;
+            double Channel(int c) => source.Pixels[i * 4 + c] * alpha + 255 * (1 - alpha);
+            colours[i] = (Channel(0), Channel(1), Channel(2));
+        }
+        return colours;
+    }
+
+    /// <summary>
+    /// For each of width × height cells (row by row), the share 0..1 of its area that each of
+    /// <paramref name="count"/> colours covers, given every source pixel's colour index.
+    /// </summary>
+    public static double[][] Cover(int sourceWidth, int sourceHeight, int[] pixelColour, int count, int width, int height)
+    {
+        var columns = Weights(sourceWidth, width);
+        var rows = Weights(sourceHeight, height);
+        var cells = new double[width * height][];
         for (int cy = 0; cy < height; cy++)
         {
             for (int cx = 0; cx < width; cx++)
             {
-                double r = 0, g = 0, b = 0, total = 0;
+                var shares = new double[count];
+                double total = 0;
                 foreach (var (sy, wy) in rows[cy])
                 {
                     foreach (var (sx, wx) in columns[cx])
                     {
-                        int o = (sy * source.Width + sx) * 4;
-                        double alpha = source.Pixels[o + 3] / 255.0, w = wx * wy;
-                        r += w * (source.Pixels[o] * alpha + 255 * (1 - alpha));
-                        g += w * (source.Pixels[o + 1] * alpha + 255 * (1 - alpha));
-                        b += w * (source.Pixels[o + 2] * alpha + 255 * (1 - alpha));
-                        total += w;
+                        shares[pixelColour[sy * sourceWidth + sx]] += wx * wy;
+                        total += wx * wy;
                     }
                 }
-                cells[cy * width + cx] = (r / total, g / total, b / total);
+                for (int c = 0; c < count; c++) shares[c] /= total;
+                cells[cy * width + cx] = shares;
             }
         }
         return cells;

@@ -1,18 +1,18 @@
 namespace Nonogrove.LevelTools.Importing;
 
 /// <summary>
-/// Picks a small palette for a board's cells: median cut for a first palette, then a few
-/// rounds of k-means to settle it. Everything is ordered, so the same picture always gives
+/// Picks a small palette for a board's cells: the most distinct colours for a first palette,
+/// then a few rounds of k-means to settle it. Everything is ordered, so the same picture always gives
 /// the same palette.
 /// </summary>
 public static class PaletteQuantizer
 {
     const int Refinements = 10;
 
-    /// <summary>At most <paramref name="count"/> colours, and each cell's palette index.</summary>
+    /// <summary>At most <paramref name="count"/> colours, and each given colour's palette index.</summary>
     public static (int[] Palette, int[] Indices) Quantize((double R, double G, double B)[] cells, int count)
     {
-        var centres = MedianCut(cells, count);
+        var centres = FurthestFirst(cells, count);
         var indices = new int[cells.Length];
         for (int round = 0; round < Refinements; round++)
         {
@@ -29,32 +29,28 @@ public static class PaletteQuantizer
         return Merge(palette, indices);
     }
 
-    static List<(double R, double G, double B)> MedianCut((double R, double G, double B)[] cells, int count)
+    /// <summary>
+    /// First centres: the most common cell colour, then again and again the cell colour furthest
+    /// from every centre so far. A colour few cells have but that stands apart (a thin green stem
+    /// on a brown pot) gets a centre of its own instead of being averaged into its neighbours.
+    /// </summary>
+    static List<(double R, double G, double B)> FurthestFirst((double R, double G, double B)[] cells, int count)
     {
-        var boxes = new List<List<(double R, double G, double B)>> { cells.ToList() };
-        while (boxes.Count < count)
+        var centres = new List<(double R, double G, double B)>
         {
-            // Split the box whose colours spread furthest along one channel.
-            int best = -1, channel = 0;
-            double widest = 0;
-            for (int b = 0; b < boxes.Count; b++)
-            {
-                for (int ch = 0; ch < 3; ch++)
-                {
-                    double spread = boxes[b].Max(c => Get(c, ch)) - boxes[b].Min(c => Get(c, ch));
-                    if (spread > widest) { widest = spread; best = b; channel = ch; }
-                }
-            }
-            if (best < 0) break; // every box is a single colour
-            var sorted = boxes[best].OrderBy(c => Get(c, channel)).ThenBy(c => c.R).ThenBy(c => c.G).ThenBy(c => c.B).ToList();
-            double median = Get(sorted[sorted.Count / 2], channel);
-            var low = sorted.Where(c => Get(c, channel) < median).ToList();
-            var high = sorted.Where(c => Get(c, channel) >= median).ToList();
-            if (low.Count == 0) { low = sorted.Where(c => Get(c, channel) <= median).ToList(); high = sorted.Where(c => Get(c, channel) > median).ToList(); }
-            boxes[best] = low;
-            boxes.Insert(best + 1, high);
+            cells.GroupBy(c => c).OrderByDescending(g => g.Count()).ThenBy(g => g.Key.R).ThenBy(g => g.Key.G).ThenBy(g => g.Key.B).First().Key,
+        };
+        var distance = cells.Select(c => Distance(centres[0], c)).ToArray();
+        while (centres.Count < count)
+        {
+            int furthest = 0;
+            for (int i = 1; i < cells.Length; i++)
+                if (distance[i] > distance[furthest]) furthest = i;
+            if (distance[furthest] <= 0) break; // every cell has its colour already
+            centres.Add(cells[furthest]);
+            for (int i = 0; i < cells.Length; i++) distance[i] = Math.Min(distance[i], Distance(cells[furthest], cells[i]));
         }
-        return boxes.Select(Mean).ToList();
+        return centres;
     }
 
     /// <summary>Joins palette entries that rounded to the same colour, and drops unused ones.</summary>
@@ -71,23 +67,33 @@ public static class PaletteQuantizer
         return (distinct.ToArray(), indices.Select(i => remap[i]).ToArray());
     }
 
+    /// <summary>For each colour, the index of the palette colour (0xRRGGBB) nearest to it.</summary>
+    public static int[] Nearest(int[] palette, (double R, double G, double B)[] colours)
+    {
+        var centres = palette.Select(p => ((double)(p >> 16), (double)((p >> 8) & 0xFF), (double)(p & 0xFF))).ToList();
+        return colours.Select(c => Nearest(centres, c)).ToArray();
+    }
+
     static int Nearest(List<(double R, double G, double B)> centres, (double R, double G, double B) c)
     {
         int best = 0;
         double bestDistance = double.MaxValue;
         for (int i = 0; i < centres.Count; i++)
         {
-            double dr = centres[i].R - c.R, dg = centres[i].G - c.G, db = centres[i].B - c.B;
-            double distance = dr * dr + dg * dg + db * db;
+            double distance = Distance(centres[i], c);
             if (distance < bestDistance) { bestDistance = distance; best = i; }
         }
         return best;
     }
 
+    static double Distance((double R, double G, double B) a, (double R, double G, double B) b)
+    {
+        double dr = a.R - b.R, dg = a.G - b.G, db = a.B - b.B;
+        return dr * dr + dg * dg + db * db;
+    }
+
     static (double R, double G, double B) Mean(List<(double R, double G, double B)> colours) =>
         (colours.Average(c => c.R), colours.Average(c => c.G), colours.Average(c => c.B));
-
-    static double Get((double R, double G, double B) c, int channel) => channel switch { 0 => c.R, 1 => c.G, _ => c.B };
 
     static int Channel(double value) => (int)Math.Clamp(Math.Round(value), 0, 255);
 }

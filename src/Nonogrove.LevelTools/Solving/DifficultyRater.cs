@@ -1,21 +1,31 @@
 namespace Nonogrove.LevelTools.Solving;
 
 /// <summary>
-/// Difficulty 0..10 from the work line logic needed: the cells it examined, on a log scale
-/// (a board twice as much work is one notch harder, not twice as hard). Rises with the work.
+/// Difficulty 0..10 from how a board yields to sweeps of line logic, not from its size:
+/// <list type="bullet">
+/// <item>sweeps: full sweeps needed, 1 to 32 and more, on a log scale (weight 0.6);</item>
+/// <item>first sweep: the share of the board still open after the first sweep (weight 0.3);</item>
+/// <item>deepest step: clue alone 0, one kind of mark 0.5, both kinds 1 (weight 0.1).</item>
+/// </list>
+/// The weighted sum, 0..1, times 10, rounded half away from zero.
 /// </summary>
 public static class DifficultyRater
 {
-    // log2 of the work at ratings 0 and 10, just outside the easiest (about 7.8, a 10 × 10
-    // board) and the hardest (about 13.3, a 30 × 30) boards the game ships, so its 200 levels
-    // use the whole range; beyond them the rating stays at 0 or 10.
-    const double EasiestWork = 7.5;
-    const double HardestWork = 13.5;
+    public const int HardestSweeps = 32;
+    // Points out of 10.
+    const double SweepPoints = 6, OpenPoints = 3, DeductionPoints = 1;
 
-    public static int Rate(SolveResult logic)
+    public static int Rate(SweepProfile profile)
     {
-        double work = Math.Log2(Math.Max(1, logic.CellsExamined));
-        double scaled = (work - EasiestWork) / (HardestWork - EasiestWork) * 10;
-        return (int)Math.Clamp(Math.Round(scaled), 0, 10);
+        double sweeps = Math.Clamp(Math.Log2(Math.Max(1, profile.Sweeps)) / Math.Log2(HardestSweeps), 0, 1);
+        double open = Math.Clamp(1 - profile.FirstSweepShare, 0, 1);
+        double deduction = profile.Deepest switch
+        {
+            LineDeduction.BothKindsOfMark => 1,
+            LineDeduction.OneKindOfMark => 0.5,
+            _ => 0,
+        };
+        double points = SweepPoints * sweeps + OpenPoints * open + DeductionPoints * deduction;
+        return (int)Math.Clamp(Math.Round(points, MidpointRounding.AwayFromZero), 0, 10);
     }
 }

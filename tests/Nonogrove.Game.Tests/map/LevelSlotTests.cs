@@ -36,6 +36,12 @@ public class LevelSlotTests
         var closed = Slot(2);
         Assert.Same(gmd.LevelClose, closed.status.sprite);
         Assert.All(closed.StarSprite, s => Assert.False(s.gameObject.activeSelf));
+
+        // Only the solved level names its picture: the name would give an open puzzle away.
+        Assert.Equal(Localization.Localizator.fGetText("level_title_1_5"), solved.title.text);
+        Assert.NotEqual("IExeption", solved.title.text);
+        Assert.Equal("", open.title.text);
+        Assert.Equal("", closed.title.text);
     }
 
     [Fact]

@@ -9,11 +9,16 @@ namespace Nonogrove.Game.Tests.Profile;
 [Collection("Global state")]
 public class ProgressTests
 {
-    /// <summary>A fresh board of the level loader's making: nothing marked, nothing locked.</summary>
+    /// <summary>
+    /// A fresh board of the level loader's making: nothing marked, nothing locked; its picture
+    /// holds the cells 0, 0 and 3, 7 (those <see cref="PlaySome"/> paints).
+    /// </summary>
     internal static Tessel Board(int width, int height)
     {
         Tessel tessel = Tessel.gate;
         tessel.girdSize = new[] { width, height };
+        tessel.controlCells = new int[width, height];
+        tessel.controlCells[0, 0] = tessel.controlCells[3, 7] = Tessel.paint;
         tessel.paintedCells = new int[width, height];
         tessel.boostedCells = new bool[width, height];
         tessel.cellsScript = new TesselCell[width, height];
@@ -54,7 +59,10 @@ public class ProgressTests
         XmlElement progress = world.ReadProfileFile("Ann")["pe3ty552_3"];
         Assert.Equal(
             new[] { ("p55673", "2"), ("p7974", "300"), ("p700", "3"), ("p7001", "417"), ("p6789", "95") },
-            progress.Attributes.Cast<XmlAttribute>().Select(a => (a.Name, a.Value)));
+            progress.Attributes.Cast<XmlAttribute>().Take(5).Select(a => (a.Name, a.Value)));
+        // Last, the fingerprint of the picture the board belongs to.
+        Assert.Matches("^[0-9a-f]{8}$", progress.GetAttribute("p3141"));
+        Assert.Equal(6, progress.Attributes.Count);
         XmlElement[] rows = progress.ChildNodes.OfType<XmlElement>().ToArray();
         Assert.Equal(Enumerable.Range(0, 10).Select(i => "x" + i), rows.Select(r => r.Name));
         Assert.All(rows, row => Assert.Equal(
@@ -157,6 +165,49 @@ public class ProgressTests
         Assert.Equal((0, 0), (tessel.errors, tessel.playTime));
         Assert.DoesNotContain(Tessel.paint, tessel.paintedCells.Cast<int>());
         Assert.Contains(world.log, l => l.text.StartsWith("Unfinished board pe3ty552_3 unreadable"));
+    }
+
+    [Theory]
+    [InlineData(10, 10, true, "saved 10x15, the level is 10x10")]
+    [InlineData(15, 15, true, "saved 10x15, the level is 15x15")]
+    [InlineData(10, 15, true, "saved for another picture")]
+    // Saved before boards had a fingerprint: a desktop mark that contradicts the new picture tells.
+    [InlineData(10, 15, false, "cell 0, 0 is marked for another picture")]
+    public void ABoardSavedForAnotherPictureIsDroppedWithOneLogLine(int width, int height, bool fingerprint, string reason)
+    {
+        using ProfileWorld world = WorldAtLevel();
+        PlaySome();
+        ProfilerLevelProgress.fSaveProgress();
+        if (!fingerprint) Progress.RemoveAttribute("p3141");
+
+        // The level file has since changed: another size, or the same size with another picture.
+        Tessel tessel = Board(width, height);
+        tessel.controlCells[0, 0] = tessel.controlCells[3, 7] = width == 10 && height == 15 ? Tessel.notPaint : Tessel.paint;
+        int before = world.log.Count;
+        ProfilerLevelProgress.fLoadProgress();
+
+        Assert.Equal((0, 0), (tessel.errors, tessel.playTime));
+        Assert.DoesNotContain(Tessel.paint, tessel.paintedCells.Cast<int>());
+        Assert.Null(Progress);
+        var line = Assert.Single(world.log.Skip(before));
+        Assert.Equal($"Unfinished board pe3ty552_3 does not fit its level ({reason}), dropped", line.text);
+    }
+
+    [Fact]
+    public void APhoneBoardSavedBeforeFingerprintsKeepsItsWrongMarks()
+    {
+        using ProfileWorld world = WorldAtLevel();
+        Status.isMobile = true;
+        PlaySome();
+        Tessel.gate.paintedCells[5, 5] = Tessel.paint;
+        ProfilerLevelProgress.fSaveProgress();
+        Progress.RemoveAttribute("p3141");
+
+        Tessel tessel = Board(10, 15);
+        ProfilerLevelProgress.fLoadProgress();
+        Assert.Equal(Tessel.paint, tessel.paintedCells[5, 5]);
+        Assert.Equal(2, tessel.errors);
+        Assert.NotNull(Progress);
     }
 
     [Fact]

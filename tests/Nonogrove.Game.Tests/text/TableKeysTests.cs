@@ -14,7 +14,7 @@ public class TableKeysTests
         "hints01", "lives01_buy", "hints02", "stars02", "allkeys", "hints01_no", "hints02_no", "minigame01", "minigame02", "stars03",
     };
 
-    static string SourceFolder()
+    internal static string SourceFolder()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Nonogrove.slnx"))) dir = dir.Parent;

@@ -8,7 +8,7 @@ public class LevelCheckerTests
     [Fact]
     public void LineSolvableLevelIsAcceptedWithADifficulty()
     {
-        var report = Check(Pictures.Art("Cross", Pictures.InCorner("..#..", ".###.", "#####", "..#..", "..#..")));
+        var report = Check(Pictures.Art("Crosses", Pictures.FourCrosses));
         Assert.True(report.Ok, string.Join("; ", report.Problems));
         Assert.InRange(report.Difficulty.Value, 0, 10);
     }

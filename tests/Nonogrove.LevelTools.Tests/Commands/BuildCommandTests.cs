@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Xml;
+using Nonogrove.Engine;
 using Nonogrove.LevelTools.Commands;
 using Nonogrove.LevelTools.Images;
 using Nonogrove.LevelTools.Levels;
@@ -8,7 +9,7 @@ namespace Nonogrove.LevelTools.Tests.Commands;
 
 public class BuildCommandTests
 {
-    static readonly string[] Cross = Pictures.InCorner("..#..", ".###.", "#####", "..#..", "..#..");
+    static readonly string[] Cross = Pictures.FourCrosses;
 
     [Fact]
     public void LevelFileHoldsSizeDifficultySolutionAndColoursAndReadsBack()
@@ -33,6 +34,7 @@ public class BuildCommandTests
         Assert.Equal(unchecked((int)0xFFD83A3A).ToString(), doc.SelectSingleNode("gLevel/UnColor_False/x2y0").InnerText);
         Assert.Equal(unchecked((int)0xFF3A9A3A).ToString(), doc.SelectSingleNode("gLevel/UnColor_False/x3y2").InnerText);
         Assert.Equal(unchecked((int)0xFFF4EBD9).ToString(), doc.SelectSingleNode("gLevel/UnColor_False/x9y9").InnerText);
+        Assert.Equal(unchecked((int)0xFF3A9A3A).ToString(), doc.SelectSingleNode("gLevel/UnColor_False/x7y0").InnerText);
         Assert.Equal(100, doc.SelectSingleNode("gLevel/UnColor_True").ChildNodes.Count);
 
         var source = ArtSourceReader.Read(art).ToPicture(art);
@@ -42,13 +44,14 @@ public class BuildCommandTests
         Assert.Equal(source.Colors, read.Colors);
         Assert.Equal(int.Parse(doc.SelectSingleNode("gLevel/settings/difficulty").InnerText), read.StatedDifficulty);
 
-        // And as the game sees it: eleven picture cells, the cross's clues, red at column 2.
+        // And as the game sees it: four crosses of eleven picture cells, their clues, red at column 2.
         var info = new StringWriter();
         Assert.Equal(0, InfoCommand.Run(new[] { file }, info, new StringWriter()));
         var json = JsonDocument.Parse(info.ToString()).RootElement;
-        Assert.Equal(11, json.GetProperty("controlCellsCount").GetInt32());
-        Assert.Equal(5, json.GetProperty("nums")[0][2][0].GetInt32());
+        Assert.Equal(44, json.GetProperty("controlCellsCount").GetInt32());
+        Assert.Equal(10, json.GetProperty("nums")[0][2][0].GetInt32());
         Assert.Equal(3, json.GetProperty("nums")[1][1][1].GetInt32());
+        Assert.Equal(3, json.GetProperty("nums")[1][1][6].GetInt32());
         var red = json.GetProperty("coloredCells")[2][0].EnumerateArray().Select(c => c.GetSingle()).ToArray();
         Assert.Equal(new[] { 0xD8 / 255f, 0x3A / 255f, 0x3A / 255f, 1f }, red);
     }
@@ -61,7 +64,7 @@ public class BuildCommandTests
         Assert.Equal(0, BuildCommand.Run(new[] { Path.Combine(folder.Path, "art"), Path.Combine(folder.Path, "out") }, new StringWriter()));
 
         var level = ArtSourceReader.Read(art).ToPicture(art);
-        var preview = PngDecoder.Decode(File.ReadAllBytes(Path.Combine(folder.Path, "out", "LevelsPreview", "Pack_0", "Level_1.png")));
+        var preview = PngCodec.Decode(File.ReadAllBytes(Path.Combine(folder.Path, "out", "LevelsPreview", "Pack_0", "Level_1.png")));
         int cell = PreviewRenderer.CellPixels(level);
         Assert.Equal((10 * cell, 10 * cell), (preview.Width, preview.Height));
         for (int py = 0; py < preview.Height; py++)
