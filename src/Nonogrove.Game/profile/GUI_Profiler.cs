@@ -203,7 +203,9 @@ public sealed class GUI_Profiler : Component, IProfilePanel
             ProfileNameRefusal.None => ProfilerSystems.fIsExsistProfile(name) ? "profiles_txt_name_exists" : null,
             ProfileNameRefusal.Empty => "profiles_txt_name_empty",
             ProfileNameRefusal.EdgeSpace => "profiles_txt_name_space",
-            ProfileNameRefusal.Reserved => "profiles_txt_name_reserved",
+            ProfileNameRefusal.FolderReference or ProfileNameRefusal.IndexName or ProfileNameRefusal.Device => "profiles_txt_name_reserved",
+            ProfileNameRefusal.EndsWithDot => "profiles_txt_name_dot",
+            ProfileNameRefusal.TextDirection => "profiles_txt_name_direction",
             ProfileNameRefusal.TooLong => "profiles_txt_name_long",
             _ => "profiles_txt_name_character",
         };

@@ -27,6 +27,8 @@ public sealed class GUI_Option : Component
     public IHelpPages HB;
     /// <summary>The options' privacy windows, closed by the back key like a help window.</summary>
     public PrivacyPolicyOptions PPO;
+    /// <summary>The device-linking window, where this edition has a backend account.</summary>
+    public Profile.LinkDevices LD;
     /// <summary>The title screen's profile panel, closed step by step before the menu's back key quits.</summary>
     public IProfilePanel PF;
     /// <summary>The effects slider moved since the pointer was last released.</summary>
@@ -112,6 +114,7 @@ public sealed class GUI_Option : Component
             if (Shown(Help)) { HB?.fCloseHelp(); Help.SetActive(false); }
             else if (Shown(HelpWindows)) HelpWindows.SetActive(false);
             else if (PPO != null && PPO.fIsWindowShown) PPO.fCloseWindows();
+            else if (LD != null && LD.fIsShown) LD.fLinkShow(false);
             else if (Shown(Credits)) { }   // the credits close themselves on any key
             else fOK();
             return;

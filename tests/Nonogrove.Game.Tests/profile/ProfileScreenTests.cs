@@ -205,6 +205,13 @@ public sealed class ProfileScreenTests : IDisposable
         { "..", "..", "profiles_txt_name_reserved", null },
         { "Zo\uFFFEe", "Zo\uFFFEe", "profiles_txt_name_character", null },
         { new string('é', 130), new string('é', 130), "profiles_txt_name_long", null },
+        // Short enough for its own file, too long for its temporary and kept-aside copies.
+        { new string('é', 120), new string('é', 120), "profiles_txt_name_long", null },
+        { "CON", "CON", "profiles_txt_name_reserved", null },
+        { "nul.txt", "nul.txt", "profiles_txt_name_reserved", null },
+        { "Zoe.", "Zoe.", "profiles_txt_name_dot", null },
+        { "Zo\u202Ee", "Zo\u202Ee", "profiles_txt_name_direction", null },
+        { "\uFEFFZoe", "\uFEFFZoe", "profiles_txt_name_direction", null },
         { "Zoe/x", "Zoe", "profiles_txt_name_symbol", "/" },
         { "Zoe:2", "Zoe", "profiles_txt_name_symbol", ":" },
         { "?", "", "profiles_txt_name_symbol", "?" },
