@@ -5,6 +5,7 @@ using Nonogrove.Game.Board;
 using Nonogrove.Game.Localization;
 using Nonogrove.Game.Shell;
 using Nonogrove.Game.Shell.Ui;
+using Nonogrove.Game.Telemetry;
 using NameRule = Nonogrove.Game.Profile.ProfileName;
 
 namespace Nonogrove.Game.Profile;
@@ -45,7 +46,7 @@ public sealed class GUI_Profiler : Component, IProfilePanel
     protected override void Start()
     {
         fSetWellcomeText();
-        Log.Info("LoadStatus=LoadProfile_Done");
+        Logger.gate?.fAddLog("LoadStatus", "LoadProfile_Done");
     }
 
     public void fSetWellcomeText()

@@ -5,6 +5,7 @@ using Nonogrove.Game.Localization;
 using Nonogrove.Game.Profile;
 using Nonogrove.Game.Shell;
 using Nonogrove.Game.Shell.Ui;
+using Nonogrove.Game.Telemetry;
 using Nonogrove.Game.Tests.Shell;
 
 namespace Nonogrove.Game.Tests.Profile;
@@ -332,6 +333,24 @@ public sealed class ProfileScreenTests : IDisposable
 
         Assert.Equal(greeting, Gui.WellcomeText.text);
         Assert.Equal(Localizator.fGetText("title_txt_profile_change"), Gui.ClickMeText.text);
+    }
+
+    [Fact]
+    public void The_screen_notes_in_the_game_log_that_the_profile_is_loaded()
+    {
+        Profiles(("Ann", 100));
+        Logger logger = null;
+        driver = new PointerDriver(Scenes.mainMenu, () => logger = new GameObject("Logger").AddComponent<Logger>());
+        try
+        {
+            Assert.Contains(logger.logList, l => l.key == "LoadStatus" && (string)l.item == "LoadProfile_Done");
+        }
+        finally
+        {
+            // Gone with its object, so it no longer listens to the log.
+            GameObject.Destroy(logger.gameObject);
+            driver.loop.Step();
+        }
     }
 
     [Fact]
