@@ -11,7 +11,8 @@ public sealed class Tutorial_Cell : Component
     public Tutorial_Page_Mobile mainPage;
     public UiButton button;
     public GameObject paint, cross;
-    public GameObject final, blick;
+    /// <summary>Shown once the cell is right.</summary>
+    public GameObject blick;
     /// <summary>The cell's answer is "paint" / "cross".</summary>
     public bool painted, crossed;
     public int status = EMPTY;

@@ -86,7 +86,4 @@ public sealed class Tutorial_Settings
         for (int x = 0; x < Tutorial_Static.SIDE; x++)
             foreach (var c in Column(x, 0, Tutorial_Static.SIDE - 1)) yield return c;
     }
-
-    /// <summary>The cells this slide lets the player mark or touch.</summary>
-    public bool fAllows(int x, int y) => OkAvaliable[x * sqrt + y] || CrossAvaliable[x * sqrt + y] || Avaliable[x * sqrt + y];
 }
