@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using System.Xml;
 using Nonogrove.Engine;
@@ -8,6 +7,7 @@ using Nonogrove.Game.Board;
 using Nonogrove.Game.Profile;
 using Nonogrove.Game.Services;
 using Nonogrove.Game.Shell;
+using Nonogrove.Game.Tests.Services;
 using Nonogrove.Game.Tests.Shell;
 
 namespace Nonogrove.Game.Tests.Cloud;
@@ -237,41 +237,21 @@ public class CloudTests : IDisposable
 /// <summary>A backend that lets the game log in, then never answers anything else.</summary>
 sealed class StallingBackend : IDisposable
 {
-    readonly HttpListener listener = new();
+    readonly LoopbackServer server;
     readonly List<HttpListenerContext> held = new();
-    public readonly string address;
+    public string address => server.address;
 
-    public StallingBackend()
+    public StallingBackend() => server = new LoopbackServer(Answer);
+
+    async Task Answer(HttpListenerContext context)
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        address = "http://127.0.0.1:" + port + "/";
-        listener.Prefixes.Add(address);
-        listener.Start();
-        _ = Task.Run(Serve);
+        if (context.Request.Url.AbsolutePath != "/v1/accounts/login") { lock (held) held.Add(context); return; }
+        byte[] body = Encoding.UTF8.GetBytes("{\"ticket\":\"stalling-ticket\",\"playerId\":\"P1\",\"expiresAt\":\"2030-01-01T00:00:00Z\"}");
+        context.Response.ContentType = "application/json";
+        context.Response.ContentLength64 = body.Length;
+        await context.Response.OutputStream.WriteAsync(body);
+        context.Response.Close();
     }
 
-    async Task Serve()
-    {
-        while (listener.IsListening)
-        {
-            HttpListenerContext context;
-            try { context = await listener.GetContextAsync(); }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
-            if (context.Request.Url.AbsolutePath != "/v1/accounts/login") { lock (held) held.Add(context); continue; }
-            byte[] body = Encoding.UTF8.GetBytes("{\"ticket\":\"stalling-ticket\",\"playerId\":\"P1\",\"expiresAt\":\"2030-01-01T00:00:00Z\"}");
-            context.Response.ContentType = "application/json";
-            context.Response.ContentLength64 = body.Length;
-            await context.Response.OutputStream.WriteAsync(body);
-            context.Response.Close();
-        }
-    }
-
-    public void Dispose()
-    {
-        listener.Stop();
-        listener.Close();
-    }
+    public void Dispose() => server.Dispose();
 }
