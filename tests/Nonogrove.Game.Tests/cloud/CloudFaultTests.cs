@@ -5,6 +5,7 @@ using Nonogrove.Game.Board;
 using Nonogrove.Game.Profile;
 using Nonogrove.Game.Services;
 using Nonogrove.Game.Shell;
+using Nonogrove.Game.Tests.Services;
 using Nonogrove.Game.Tests.Shell;
 
 namespace Nonogrove.Game.Tests.Cloud;
@@ -18,7 +19,7 @@ public class CloudFaultTests : IDisposable
     public void Dispose() => world?.Dispose();
 
     static void Settle(PointerDriver driver) =>
-        CloudWorld.StepUntil(driver.loop, () => !PlayServiceController.gate.busy && !PlayServiceController.gate.dirty);
+        RealTime.StepUntil(driver.loop, () => !PlayServiceController.gate.busy && !PlayServiceController.gate.dirty);
 
     static int CoinsIn(byte[] copy)
     {
@@ -55,10 +56,10 @@ public class CloudFaultTests : IDisposable
         ProfilerSaver.fSaveFile();
         ProfilerSaver.fSaveFile();   // pending behind the first
         PlayServiceController.gate.DeleteSave();
-        CloudWorld.StepUntil(driver.loop, () => !PlayServiceController.gate.busy);
+        RealTime.StepUntil(driver.loop, () => !PlayServiceController.gate.busy);
         ProfilerSaver.fSaveFile();
         driver.loop.Step(30);
-        CloudWorld.StepUntil(driver.loop, () => !PlayServiceController.gate.busy);
+        RealTime.StepUntil(driver.loop, () => !PlayServiceController.gate.busy);
 
         string ticket = world.Login(BackendIdentity.userName, BackendIdentity.password);
         Assert.Null(world.SavedGame(ticket));

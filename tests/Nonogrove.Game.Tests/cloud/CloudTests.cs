@@ -67,7 +67,7 @@ public class CloudTests : IDisposable
             new { baseVersion = 0, description = "other phone", playedTimeSeconds = 0, data = richer }).IsSuccessStatusCode);
 
         var driver = new PointerDriver(Scenes.loader);
-        CloudWorld.StepUntil(driver.loop, () => SceneLoader.ActiveScene == Scenes.mainMenu && GameObject.Find("selectWindow") != null);
+        RealTime.StepUntil(driver.loop, () => SceneLoader.ActiveScene == Scenes.mainMenu && GameObject.Find("selectWindow") != null);
         Assert.Equal(100, LVL.gate.Money);
         var money = GameObject.Find("Cloud").transform.Find("Money").gameObject.GetComponent<Nonogrove.Engine.Text>().text;
         Assert.EndsWith(": 5000", money);
@@ -85,7 +85,7 @@ public class CloudTests : IDisposable
         world = new CloudWorld(backendUrl: stalling.address);
         var driver = new PointerDriver(Scenes.loader);
         var watch = Stopwatch.StartNew();
-        CloudWorld.StepUntil(driver.loop, () => PlayServiceController.gate?.auth == true);
+        RealTime.StepUntil(driver.loop, () => PlayServiceController.gate?.auth == true);
 
         while (Time.unscaledTime < 14) driver.loop.Step();
         // Only meaningful while no client time-out can have fired yet.
@@ -122,7 +122,7 @@ public class CloudTests : IDisposable
         LVL.gate.Money = 1;
         bool? loaded = null;
         Test.fLoadFromCloud(ok => loaded = ok);
-        CloudWorld.StepUntil(loop, () => loaded != null);
+        RealTime.StepUntil(loop, () => loaded != null);
         Assert.True(loaded);
         Assert.Equal(777, LVL.gate.Money);
         Assert.Equal(shorter, ProfilerData.playerDoc.OuterXml);
@@ -143,7 +143,7 @@ public class CloudTests : IDisposable
         ProfilerData.playerDoc = document;
         bool? saved = null;
         Test.fSaveToCloud(ok => saved = ok);
-        CloudWorld.StepUntil(loop, () => saved != null);
+        RealTime.StepUntil(loop, () => saved != null);
         return saved.Value;
     }
 
@@ -166,7 +166,7 @@ public class CloudTests : IDisposable
         string userName = BackendIdentity.userName, password = BackendIdentity.password;
 
         Withdraw(driver);
-        CloudWorld.StepUntil(driver.loop, () => !driver.loop.Running);
+        RealTime.StepUntil(driver.loop, () => !driver.loop.Running);
 
         var login = world.http.PostAsync("/v1/accounts/login", new StringContent("{\"userName\":\"" + userName + "\",\"password\":\"" + password + "\"}", Encoding.UTF8, "application/json")).Result;
         Assert.Equal(HttpStatusCode.NotFound, login.StatusCode);
@@ -181,7 +181,7 @@ public class CloudTests : IDisposable
         PlayFabData.AuthKey = "a-ticket-the-service-does-not-know";
 
         Withdraw(driver);
-        CloudWorld.StepUntil(driver.loop, () => world.shell.profile.log.Any(l => l.text.StartsWith("The backend account could not be deleted")));
+        RealTime.StepUntil(driver.loop, () => world.shell.profile.log.Any(l => l.text.StartsWith("The backend account could not be deleted")));
         driver.loop.Step(3);
 
         Assert.True(driver.loop.Running);
@@ -195,12 +195,12 @@ public class CloudTests : IDisposable
         LVL.gate.Money = 4321;
         ProfilerSaver.fSaveShop();
         ProfilerSaver.fSaveFile();
-        CloudWorld.StepUntil(first.loop, () => !PlayServiceController.gate.busy && !PlayServiceController.gate.dirty);
+        RealTime.StepUntil(first.loop, () => !PlayServiceController.gate.busy && !PlayServiceController.gate.dirty);
         string firstUser = BackendIdentity.userName, firstPassword = BackendIdentity.password;
         first.Click("fOptions");
         first.Click("fLinkShow true");
         var codeText = GameObject.Find("myCode").GetComponent<Nonogrove.Engine.Text>();
-        CloudWorld.StepUntil(first.loop, () => codeText.text.Length == 11 && codeText.text[5] == '-');
+        RealTime.StepUntil(first.loop, () => codeText.text.Length == 11 && codeText.text[5] == '-');
         string code = codeText.text.Replace("-", "");
 
         // The second machine: a data folder of its own, a first start there, then the code typed in.
@@ -214,7 +214,7 @@ public class CloudTests : IDisposable
         driver.Click("fLinkShow true");
         foreach (char digit in code) driver.Click("fLinkDigit " + digit);
         driver.Click("fLink");
-        CloudWorld.StepUntil(driver.loop, () => GameObject.Find("selectWindow") != null);
+        RealTime.StepUntil(driver.loop, () => GameObject.Find("selectWindow") != null);
 
         Assert.Equal(firstUser, BackendIdentity.userName);
         Assert.NotEqual(firstPassword, BackendIdentity.password);
@@ -230,7 +230,7 @@ public class CloudTests : IDisposable
         foreach (char digit in code) driver.Click("fLinkDigit " + digit);
         driver.Click("fLink");
         var status = GameObject.Find("status").GetComponent<Nonogrove.Engine.Text>();
-        CloudWorld.StepUntil(driver.loop, () => status.text == Nonogrove.Game.Localization.Localizator.fGetText("link_txt_refused"));
+        RealTime.StepUntil(driver.loop, () => status.text == Nonogrove.Game.Localization.Localizator.fGetText("link_txt_refused"));
     }
 }
 
