@@ -18,9 +18,6 @@ public class CloudFaultTests : IDisposable
 
     public void Dispose() => world?.Dispose();
 
-    static void Settle(PointerDriver driver) =>
-        RealTime.StepUntil(driver.loop, () => !PlayServiceController.gate.busy && !PlayServiceController.gate.dirty);
-
     static int CoinsIn(byte[] copy)
     {
         var summary = new Profiler();
@@ -40,7 +37,7 @@ public class CloudFaultTests : IDisposable
             ProfilerSaver.fSaveFile();
         }
         Assert.True(PlayServiceController.gate.dirty);
-        Settle(driver);
+        CloudWorld.Settle(driver);
 
         string ticket = world.Login(BackendIdentity.userName, BackendIdentity.password);
         Assert.Equal(30, CoinsIn(world.SavedGame(ticket)));
@@ -99,9 +96,9 @@ public class CloudFaultTests : IDisposable
         byte[] before = world.SavedGame(ticket);
         ((XmlElement)ProfilerData.playerDoc.DocumentElement.FirstChild).SetAttribute("pad", new string('x', 2 * 1024 * 1024));
         ProfilerSaver.fSaveFile();
-        Settle(driver);
+        CloudWorld.Settle(driver);
         ProfilerSaver.fSaveFile();
-        Settle(driver);
+        CloudWorld.Settle(driver);
 
         Assert.Equal(before, world.SavedGame(ticket));
         Assert.Single(world.shell.profile.log, l => l.text.Contains("over the cloud's 2 MB limit"));

@@ -195,7 +195,7 @@ public class CloudTests : IDisposable
         LVL.gate.Money = 4321;
         ProfilerSaver.fSaveShop();
         ProfilerSaver.fSaveFile();
-        RealTime.StepUntil(first.loop, () => !PlayServiceController.gate.busy && !PlayServiceController.gate.dirty);
+        CloudWorld.Settle(first);
         string firstUser = BackendIdentity.userName, firstPassword = BackendIdentity.password;
         first.Click("fOptions");
         first.Click("fLinkShow true");

@@ -40,6 +40,10 @@ internal sealed class CloudWorld : IDisposable
         return driver;
     }
 
+    /// <summary>Steps until the cloud step has no save in flight and nothing left to send.</summary>
+    public static void Settle(PointerDriver driver) =>
+        RealTime.StepUntil(driver.loop, () => !PlayServiceController.gate.busy && !PlayServiceController.gate.dirty);
+
     /// <summary>Registers this install's account the way the game would, and gives its ticket.</summary>
     public string RegisterThisInstall()
     {
