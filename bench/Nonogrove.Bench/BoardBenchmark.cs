@@ -101,7 +101,7 @@ public static class BoardBenchmark
     /// Starts a stroke at the left end of the middle row; the returned step moves its end one cell on,
     /// as the pointer entering a new cell every frame in a quick stroke along the row.
     /// </summary>
-    static Action StrokeAlongMiddleRow(int side)
+    internal static Action StrokeAlongMiddleRow(int side)
     {
         var t = Tessel.gate;
         var controller = TesselCellController.gate;

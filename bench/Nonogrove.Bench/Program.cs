@@ -19,6 +19,7 @@ public static class Program
         ["sounds"] = ("time to make every effect and track, their memory, and the main thread's cost of starting them", SoundBench.Run),
         ["map"] = ("map scene: first and later build, frame time with all scenery alive [window: through the window host, under Xvfb]", MapBenchmark.Run),
         ["story"] = ("building each dialogue scene and the card game, first and again, and a dialogue's frame time, headless", StoryBench.Run),
+        ["scenes"] = ("loading scene, main menu, map, boards 10 and 30 through the window host: CPU per frame over all threads, fps, RSS vs bare Raylib-cs, longest frame of each scene switch (under Xvfb) [ROUNDS [SECONDS]]", ScenesBenchmark.Run),
         ["first-frame"] = ("opens the window host and draws one frame (a program timed by startup)", StartupBenchmark.FirstFrame),
     };
 

@@ -11,7 +11,9 @@ namespace Nonogrove.Game.Trophies;
 /// </summary>
 public static class TrophyArt
 {
-    const int SIZE = 160;
+    public const int SIZE = 160;
+    /// <summary>Raised whenever a trophy picture is drawn differently, so copies kept in the cache folder are painted again.</summary>
+    const int ART_VERSION = 1;
     static readonly Vector2 face = new(80, 66);
     const float FACE = 50;
 
@@ -19,6 +21,10 @@ public static class TrophyArt
     static readonly Color sage = Color.FromHex("#5E8C6A"), berry = Color.FromHex("#C9624F"), sky = Color.FromHex("#5B86B0"),
         plum = Color.FromHex("#8C6A9C");
     static readonly Color sign = Color.FromHex("#FFFDF8");
+
+    /// <summary>The icon of a trophy, painted off the main thread (or loaded from the cache folder); clear until then.</summary>
+    public static Sprite IconLater(int index) =>
+        PaintedSprite.Later("trophy-" + index, ART_VERSION, SIZE, SIZE, () => Icon(index).texture.Image, Color.clear, SIZE);
 
     /// <summary>The icon of each of the 20 trophies, by index.</summary>
     public static Sprite Icon(int index) => index switch
@@ -39,8 +45,35 @@ public static class TrophyArt
         _ => Medal(silver, img => Stamp(img, UiIcon.Star)),
     };
 
+    static Sprite locked, rays;
+    static readonly object drawing = new();
+
+    /// <summary>The common icon of a trophy not yet earned: a pale stone medal with a lock, drawn once.</summary>
+    public static Sprite Locked()
+    {
+        lock (drawing) return locked ??= DrawLocked();
+    }
+
     /// <summary>Soft golden rays, drawn once.</summary>
     public static Sprite Rays()
+    {
+        lock (drawing) return rays ??= DrawRays();
+    }
+
+    static Sprite DrawLocked()
+    {
+        var stone = Color.FromHex("#CFC6B8");
+        return Medal(stone, img =>
+        {
+            var mark = Color.FromHex("#9A8F80");
+            Painter.StrokeCircle(img, face + new Vector2(0, -10), 13, 6, mark);
+            Painter.FillRoundedRect(img, new RectF(face.X - 22, face.Y - 8, 44, 34), 6, mark);
+            Painter.FillCircle(img, face + new Vector2(0, 6), 5, stone);
+            Painter.FillRect(img, new RectF(face.X - 2, face.Y + 6, 4, 10), stone);
+        });
+    }
+
+    static Sprite DrawRays()
     {
         var img = new Image(256, 256);
         var c = new Vector2(128, 128);
