@@ -8,17 +8,20 @@ namespace Nonogrove.Engine;
 /// throw away hundreds of megabytes of large arrays; once that work is done the game allocates
 /// little, so the collector never runs again and keeps it all committed. When a lot has been
 /// allocated since the last trim, the allocation has calmed down and the player has been still
-/// for a moment, one full compacting collection returns it to the system.
+/// for a few seconds, one full compacting collection returns it to the system.
 /// </summary>
 internal sealed class HeapTrim
 {
     const long WorthTrimming = 96L << 20, StillBusy = 4L << 20;
     const double QuietSeconds = 1;
+    // Calm for this many checks in a row (seconds): a scene switch and its first second stay clear of the pause.
+    const int CalmChecks = 3;
 
     readonly Func<long> allocatedBytes;
     readonly Action collect;
     long allocatedAtTrim, allocatedAtCheck;
     double nextCheck = QuietSeconds, lastInput;
+    int calmChecks;
     Vector2 lastPointer;
 
     public HeapTrim() : this(() => GC.GetTotalAllocatedBytes(), Collect) { }
@@ -40,7 +43,8 @@ internal sealed class HeapTrim
         long allocated = allocatedBytes();
         bool calm = allocated - allocatedAtCheck < StillBusy && now - lastInput >= QuietSeconds;
         allocatedAtCheck = allocated;
-        if (!calm || allocated - allocatedAtTrim < WorthTrimming) return;
+        calmChecks = calm ? calmChecks + 1 : 0;
+        if (calmChecks < CalmChecks || allocated - allocatedAtTrim < WorthTrimming) return;
         allocatedAtTrim = allocated;
         collect();
     }

@@ -18,17 +18,25 @@ public static class ShopArt
 
     static readonly Dictionary<string, Sprite> cache = new();
 
-    static Sprite Cached(string key, Func<Image> draw)
+    /// <summary>Bumped when a picture's look changes, so painted copies kept on disk are painted again.</summary>
+    const int ART_VERSION = 1;
+
+    /// <summary>
+    /// Painted off the main thread (in place when headless): the shop and the gift are built
+    /// with the main menu, whose first frame must not wait for their pictures.
+    /// </summary>
+    static Sprite Cached(string key, int width, int height, Func<Image> draw)
     {
         lock (cache)
         {
-            if (!cache.TryGetValue(key, out var sprite)) cache[key] = sprite = Sprite.Create(draw());
+            if (!cache.TryGetValue(key, out var sprite))
+                cache[key] = sprite = PaintedSprite.Later("shop-" + key.Replace(' ', '-'), ART_VERSION, width, height, draw, Color.clear);
             return sprite;
         }
     }
 
     /// <summary>An item card: paper when offered, warm when pointed at, grey when it cannot be bought.</summary>
-    public static Sprite Card(string look) => Cached("card " + look, () => look switch
+    public static Sprite Card(string look) => Cached("card " + look, CardWidth, CardHeight, () => look switch
     {
         "hover" => Painter.RoundedPanel(CardWidth, CardHeight, 26, Color.FromHex("#FFFDF6"), UiStyle.gold, UiStyle.shadow),
         "disabled" => Painter.RoundedPanel(CardWidth, CardHeight, 26, Color.FromHex("#ECE6DC"), Color.FromHex("#D3CABD"), UiStyle.shadow.WithAlpha(0.08f)),
@@ -36,7 +44,7 @@ public static class ShopArt
     });
 
     /// <summary>A 5 × 5 board with the cells the hint kind paints filled in.</summary>
-    public static Sprite Hint(HintPicture kind) => Cached("hint " + kind, () =>
+    public static Sprite Hint(HintPicture kind) => Cached("hint " + kind, 128, 128, () =>
     {
         const int side = 128, cell = 22, origin = 9;
         var img = new Image(side, side);
@@ -59,7 +67,7 @@ public static class ShopArt
     });
 
     /// <summary>A sage shield: the number of mistakes allowed goes on it as text.</summary>
-    public static Sprite Shield() => Cached("shield", () =>
+    public static Sprite Shield() => Cached("shield", 128, 128, () =>
     {
         var img = new Image(128, 128);
         var outline = new[] { new Vector2(64, 6), new Vector2(116, 24), new Vector2(110, 74), new Vector2(64, 122), new Vector2(18, 74), new Vector2(12, 24) };
@@ -70,7 +78,7 @@ public static class ShopArt
     });
 
     /// <summary>A round play badge for the video offer.</summary>
-    public static Sprite Play() => Cached("play", () =>
+    public static Sprite Play() => Cached("play", 128, 128, () =>
     {
         var img = new Image(128, 128);
         Painter.FillCircle(img, new Vector2(64, 64), 60, UiStyle.warm);
@@ -79,7 +87,7 @@ public static class ShopArt
     });
 
     /// <summary>A gift box with a bow, closed or with its lid lifted.</summary>
-    public static Sprite Gift(bool open) => Cached("gift " + open, () =>
+    public static Sprite Gift(bool open) => Cached("gift " + open, 128, 128, () =>
     {
         var img = new Image(128, 128);
         var box = Color.FromHex("#D0614F"); var ribbon = UiStyle.gold;
@@ -98,7 +106,7 @@ public static class ShopArt
     });
 
     /// <summary>Soft light rays behind the gift.</summary>
-    public static Sprite Rays() => Cached("rays", () =>
+    public static Sprite Rays() => Cached("rays", 256, 256, () =>
     {
         const int side = 256;
         var img = new Image(side, side);
@@ -117,7 +125,7 @@ public static class ShopArt
     /// A row-check pack: a little board whose checked rows carry a tick, over a gauge filled as
     /// far as <paramref name="units"/> of the charge's 50 units go.
     /// </summary>
-    public static Sprite Checks(int units) => Cached("checks " + units, () =>
+    public static Sprite Checks(int units) => Cached("checks " + units, 128, 128, () =>
     {
         const int side = 128, cell = 18, originX = 12, originY = 8;
         var img = new Image(side, side);

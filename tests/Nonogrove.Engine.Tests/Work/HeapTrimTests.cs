@@ -8,7 +8,7 @@ public class HeapTrimTests
     const long MB = 1 << 20;
 
     /// <summary>Frames every half second; <paramref name="step"/> sets the allocation and input at each time and returns the bytes allocated so far.</summary>
-    static int TrimsDuring(Func<double, InputState, long> step, double seconds = 6)
+    static int TrimsDuring(Func<double, InputState, long> step, double seconds = 8)
     {
         var input = new InputState();
         long allocated = 0;
@@ -37,7 +37,7 @@ public class HeapTrimTests
     {
         Assert.Equal(0, TrimsDuring((t, input) => { input.ButtonHeld[0] = true; return 300 * MB; }));
         Assert.Equal(0, TrimsDuring((t, input) => { input.PointerPosition = new((float)t * 10, 0); return 300 * MB; }));
-        // Still from 3 s on: trimmed then, once.
+        // Still from 3 s on: trimmed a few calm seconds later, once.
         Assert.Equal(1, TrimsDuring((t, input) => { input.ButtonHeld[0] = t < 3; return 300 * MB; }));
     }
 }
