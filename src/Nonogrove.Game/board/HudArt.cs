@@ -82,10 +82,26 @@ public static class HudArt
 
     static Vector2 Centre(Image img) => new(img.Width / 2f, img.Height / 2f);
 
-    static Sprite Picture(int w, int h, Action<Image> paint)
+    /// <summary>Bumped when a picture's look changes, so painted copies kept on disk are painted again.</summary>
+    const int ART_VERSION = 1;
+    static readonly Dictionary<(string, int, int), Sprite> pictures = new();
+
+    /// <summary>
+    /// Painted once, off the main thread (in place when headless), so entering a board does not
+    /// wait for its controls' pictures.
+    /// </summary>
+    static Sprite Picture(int w, int h, Action<Image> paint, [System.Runtime.CompilerServices.CallerMemberName] string name = "")
     {
-        var img = new Image(w, h);
-        paint(img);
-        return Sprite.Create(img);
+        lock (pictures)
+        {
+            if (!pictures.TryGetValue((name, w, h), out var sprite))
+                pictures[(name, w, h)] = sprite = PaintedSprite.Later("hud-" + name, ART_VERSION, w, h, () =>
+                {
+                    var img = new Image(w, h);
+                    paint(img);
+                    return img;
+                }, Color.clear);
+            return sprite;
+        }
     }
 }
