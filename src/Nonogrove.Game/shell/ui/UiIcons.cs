@@ -11,6 +11,8 @@ namespace Nonogrove.Game.Shell.Ui;
 public static class UiIcons
 {
     public const int Pixels = 128;
+    /// <summary>Bumped when an icon's look changes, so painted copies kept on disk are painted again.</summary>
+    const int ART_VERSION = 1;
 
     static readonly Dictionary<UiIcon, Sprite> sprites = new();
     // A darker mark inside a white glyph (keyhole, gear hub, door): still reads after tinting.
@@ -27,7 +29,8 @@ public static class UiIcons
         {
             if (!sprites.TryGetValue(icon, out var sprite))
             {
-                sprite = Engine.Sprite.Create(Draw(icon), Pixels);
+                // Painted off the main thread (in place when headless): every screen shows icons.
+                sprite = PaintedSprite.Later("icon-" + icon, ART_VERSION, Pixels, Pixels, () => Draw(icon), Color.clear, Pixels);
                 sprite.name = "icon " + icon;
                 sprites[icon] = sprite;
             }
