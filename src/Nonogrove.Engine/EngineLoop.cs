@@ -102,6 +102,7 @@ public sealed class EngineLoop
         if (World.ActiveScene.Name != shownScene)
         {
             shownScene = World.ActiveScene.Name;
+            heapTrim.SceneShown();
             // For timing a window's start-up from outside; headless runs have their own clock.
             if (!Application.isHeadless && shownScene.Length > 0) Log.Info($"Scene {shownScene} shown");
         }

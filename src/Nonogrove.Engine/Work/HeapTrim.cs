@@ -57,6 +57,9 @@ internal sealed class HeapTrim
         Log.Info($"Memory given back: heap {before >> 20} -> {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB committed, in {pause.Elapsed.TotalMilliseconds:F0} ms");
     }
 
+    /// <summary>A new scene is on screen: its first seconds are no time for a pause.</summary>
+    public void SceneShown() => calmChecks = 0;
+
     bool Moved(InputState input)
     {
         bool moved = input.PointerPosition != lastPointer || input.Wheel != 0 || input.KeysHeld.Count > 0

@@ -40,4 +40,20 @@ public class HeapTrimTests
         // Still from 3 s on: trimmed a few calm seconds later, once.
         Assert.Equal(1, TrimsDuring((t, input) => { input.ButtonHeld[0] = t < 3; return 300 * MB; }));
     }
+
+    [Fact]
+    public void A_new_scene_restarts_the_calm_seconds()
+    {
+        var input = new InputState();
+        int trims = 0;
+        long allocated = 0;
+        var trim = new HeapTrim(() => allocated, () => trims++);
+        allocated = 300 * MB;
+        for (double t = 1; t <= 3; t++) trim.Frame(input, t);
+        trim.SceneShown();
+        trim.Frame(input, 4);
+        Assert.Equal(0, trims);
+        for (double t = 5; t <= 6; t++) trim.Frame(input, t);
+        Assert.Equal(1, trims);
+    }
 }
