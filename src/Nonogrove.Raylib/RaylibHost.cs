@@ -34,6 +34,7 @@ public sealed class RaylibHost : IHost
         var fontSearch = Task.Run(FontLocator.Find);
         audioStart = Task.Run(() =>
         {
+            AlsaMessages.Route();
             Raylib.InitAudioDevice();
             return (bool)Raylib.IsAudioDeviceReady();
         });
@@ -157,7 +158,7 @@ public sealed class RaylibHost : IHost
     IAudioDevice OpenAudio()
     {
         if (audioStart.Result) return new RaylibAudioDevice();
-        Log.Info("Audio: no sound device; the game plays silently");
+        Log.Info("Audio: no audio device; running silent");
         return new SilentAudioDevice(AudioDecoder.Decode);
     }
 }

@@ -16,6 +16,17 @@ public static class Log
     public static bool echoToStandardError = true;
     public static string filePath { get; private set; }
 
+    /// <summary>Details for developers (the sound library's own messages): the file only, never standard error or listeners.</summary>
+    public static void Debug(string message)
+    {
+        var line = $"{DateTime.Now:HH:mm:ss.fff} [debug] {message}";
+        lock (gate)
+        {
+            try { file?.WriteLine(line); }
+            catch (IOException) { CloseFileLocked(); }
+        }
+    }
+
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);

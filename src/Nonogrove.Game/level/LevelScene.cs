@@ -52,7 +52,8 @@ public static class LevelScene
         fShows(b, hud, desktopPanel);
         b.desc.money = Tessel_SpecialMoney_Animation.fCreate;
         b.root.AddComponent<TesselTimer>();
-        IronSourceController.Spawn();
+        // Only phone editions offer rewarded videos; a desktop level has no gateway to set up.
+        if (Status.isMobile) IronSourceController.Spawn();
         fPhoneLayout(b, hud, hints);
     }
 

@@ -133,10 +133,16 @@ public sealed class GUI_Option : Component
             UnbyeWord.SetActive(false);
             return;
         }
-        for (int i = 0; i < GUI_MAP.Length; i++)
+        // The lock windows lie over the level select: they close first, one window a key.
+        for (int i = 1; i < GUI_MAP.Length; i++)
         {
             if (!Shown(GUI_MAP[i])) continue;
-            if (i == 0) GMB?.fCancel(); else GMB?.fHideLock();
+            GMB?.fHideLock();
+            return;
+        }
+        if (GUI_MAP.Length > 0 && Shown(GUI_MAP[0]))
+        {
+            GMB?.fCancel();
             return;
         }
         SafeSave.fRun(ProfilerSaver.fSaveAll, "the progress");
