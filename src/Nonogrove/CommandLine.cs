@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Nonogrove.Game.Shell;
 
 namespace Nonogrove;
 
@@ -65,7 +66,7 @@ public sealed class CommandLine
             {
                 case "--help": case "-h": c.Help = true; break;
                 case "--headless": c.Headless = true; break;
-                case "--edition": c.Edition = Checked(Value("an edition key"), @"^[A-Za-z0-9_\-]+$", option); break;
+                case "--edition": c.Edition = KnownEdition(Value("an edition key"), option); break;
                 case "--language": c.Language = Checked(Value("a language code"), "^[A-Za-z]{2,3}$", option).ToLowerInvariant(); break;
                 case "--data-dir": c.DataDir = Value("a folder"); break;
                 case "--scene": c.Scene = Value("a scene name"); break;
@@ -91,6 +92,10 @@ public sealed class CommandLine
 
     static string Checked(string value, string pattern, string option) =>
         Regex.IsMatch(value, pattern) ? value : throw new CommandLineException($"{option}: '{value}' is not valid");
+
+    static string KnownEdition(string value, string option) =>
+        EditionTable.Keys.Contains(value, StringComparer.Ordinal)
+            ? value : throw new CommandLineException($"{option}: unknown edition '{value}' (editions: {string.Join(", ", EditionTable.Keys.Order(StringComparer.Ordinal))})");
 
     static int Count(string value, string option) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n)

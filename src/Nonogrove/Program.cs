@@ -24,7 +24,16 @@ public static class Program
             try { Application.persistentDataPath = line.DataDir; }
             catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException) { return Refuse($"--data-dir: {e.Message}"); }
         }
+        string unwritable = Files.WhyNotWritable(Application.persistentDataPath);
+        // Without a window nobody would see the notice, and a folder asked for by name must be usable.
+        if (unwritable != null && (line.Headless || line.DataDir != null))
+        {
+            Console.Error.WriteLine($"nonogrove: the data folder {Application.persistentDataPath} cannot be written ({unwritable}); nothing could be saved");
+            return Failed;
+        }
         Log.OpenFile(Application.persistentDataPath);
+        if (unwritable != null) DataFolder.ReportUnwritable(unwritable);
+        DataFolder.RemoveLeftovers();
         try { return Run(line); }
         finally { Log.CloseFile(); }
     }

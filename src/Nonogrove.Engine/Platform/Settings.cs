@@ -5,7 +5,7 @@ namespace Nonogrove.Engine;
 
 /// <summary>
 /// A key-value store kept in "prefs.xml" in the persistent folder. Changes are written by
-/// <see cref="Save"/> and at quit. A damaged file is set aside as "prefs.damaged.xml" and the store starts empty.
+/// <see cref="Save"/> and at quit. A damaged file is set aside as "prefs.xml.damaged-TIME" and the store starts empty.
 /// </summary>
 public static class Settings
 {
@@ -14,6 +14,8 @@ public static class Settings
     static readonly Dictionary<string, (string type, string value)> values = new(StringComparer.Ordinal);
     static string loadedFrom;
     static bool dirty;
+
+    const string Store = "the settings";
 
     static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
 
@@ -41,10 +43,11 @@ public static class Settings
         {
             Files.ReplaceAtomically(FilePath, doc.ToString());
             dirty = false;
+            SaveHealth.Succeeded(Store);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Cannot save the settings: {e.Message}");
+            SaveHealth.Failed(Store, e, $"Cannot save the settings: {e.Message}", Save);
         }
     }
 
@@ -73,7 +76,7 @@ public static class Settings
         if (!File.Exists(path)) return;
         try
         {
-            foreach (var e in XElement.Load(path).Elements("pref"))
+            foreach (var e in SafeXml.LoadXDocumentFile(path, SafeXml.Limits.Settings).Root.Elements("pref"))
             {
                 var key = (string)e.Attribute("key");
                 var type = (string)e.Attribute("type");
@@ -83,10 +86,11 @@ public static class Settings
         }
         catch (Exception e) when (e is System.Xml.XmlException or IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The settings file is damaged ({e.Message}); kept as prefs.damaged.xml, starting empty");
             values.Clear();
-            try { File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, "prefs.damaged.xml"), overwrite: true); }
-            catch (IOException) { }
+            string aside = null;
+            try { aside = Files.KeepAside(path, "damaged"); }
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException) { }
+            Log.Warning($"The settings file is damaged ({e.Message}); {(aside == null ? "left in place" : "kept as " + Path.GetFileName(aside))}, starting empty");
         }
     }
 }

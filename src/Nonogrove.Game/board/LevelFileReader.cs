@@ -27,10 +27,8 @@ public static class LevelFileReader
         if (text == null) throw new LevelFileException(file, "gLevel", "is missing (no such level)");
         try
         {
-            // Level folders can be edited by hand; no DTDs, so no entity expansion.
-            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
-            using var reader = XmlReader.Create(new StringReader(text), settings);
-            return XDocument.Load(reader);
+            // Level folders can be edited by hand: no DTDs, limited depth and size.
+            return SafeXml.ParseXDocument(text, SafeXml.Limits.Level);
         }
         catch (XmlException e)
         {

@@ -1,35 +1,25 @@
 using System.Xml;
 using System.Xml.Linq;
+using Nonogrove.Engine;
 
 namespace Nonogrove.Game.Economy;
 
 /// <summary>
 /// Reads the small device file of the daily gift. The file lies in a folder anyone can write to,
-/// so it is read with DTDs refused, nothing external resolved, and limits on its size and depth.
+/// so it goes through <see cref="SafeXml"/> (no DTD, nothing external) with a small size limit,
+/// and its own layout is never deeper than <see cref="MaxDepth"/>.
 /// </summary>
 public static class DateFile
 {
     public const int MaxBytes = 16 * 1024;
     public const int MaxDepth = 4;
 
-    static readonly XmlReaderSettings settings = new()
-    {
-        DtdProcessing = DtdProcessing.Prohibit,
-        XmlResolver = null,
-        IgnoreComments = true,
-        IgnoreWhitespace = true,
-        MaxCharactersInDocument = MaxBytes,
-    };
-
     /// <summary>The document, or an <see cref="InvalidDataException"/> saying why it cannot be read.</summary>
     public static XDocument Read(string path)
     {
-        var info = new FileInfo(path);
-        if (info.Length > MaxBytes) throw new InvalidDataException($"{info.Length} bytes, more than {MaxBytes}");
         try
         {
-            using var reader = XmlReader.Create(path, settings);
-            var document = XDocument.Load(reader);
+            var document = SafeXml.LoadXDocumentFile(path, MaxBytes, ignoreWhitespace: true);
             if (Depth(document.Root) > MaxDepth) throw new InvalidDataException($"nested deeper than {MaxDepth}");
             return document;
         }

@@ -1,34 +1,25 @@
 using System.Runtime.CompilerServices;
 using System.Text;
 using System.Xml;
+using Nonogrove.Engine;
 
 namespace Nonogrove.Game.Profile;
 
 /// <summary>
 /// Reading and writing profile documents. Profiles can come from outside (a copied file, a cloud
-/// copy), so documents are parsed with DTDs refused and nothing external resolved.
+/// copy), so they are read through <see cref="SafeXml"/>: no DTD, nothing external, limited depth and size.
 /// </summary>
 public static class ProfileXml
 {
-    private static readonly XmlReaderSettings readerSettings = new XmlReaderSettings
-    {
-        DtdProcessing = DtdProcessing.Prohibit,
-        XmlResolver = null,
-        IgnoreComments = true,
-        IgnoreWhitespace = true,
-    };
-
     private static readonly ConditionalWeakTable<XmlDocument, DocumentBytes> writers = new();
 
     public static XmlDocument NewDocument() => new XmlDocument { XmlResolver = null };
 
-    public static XmlDocument Load(Stream stream)
-    {
-        XmlDocument document = NewDocument();
-        using XmlReader reader = XmlReader.Create(stream, readerSettings);
-        document.Load(reader);
-        return document;
-    }
+    public static XmlDocument Load(Stream stream, long maxBytes = SafeXml.Limits.Profile) =>
+        SafeXml.LoadXmlDocument(stream, maxBytes, ignoreWhitespace: true);
+
+    public static XmlDocument LoadFile(string path, long maxBytes) =>
+        SafeXml.LoadXmlDocumentFile(path, maxBytes, ignoreWhitespace: true);
 
     public static XmlDocument Load(byte[] bytes) => Load(new MemoryStream(bytes, writable: false));
 

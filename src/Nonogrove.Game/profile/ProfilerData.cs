@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Xml;
 using Nonogrove.Engine;
 using Nonogrove.Game.Board;
@@ -56,7 +55,7 @@ public abstract class ProfilerData : ProfilerConstants
     /// <summary>The file of profile <paramref name="name"/>; a name that is no plain file name is refused.</summary>
     public static string fGetSavePath(string name)
     {
-        string refused = ProfileName.fWhyRefused(name);
+        string refused = ProfileName.fWhyUnsafe(name);
         if (refused != null)
             throw new ArgumentException($"profile name \"{name}\" refused: {refused}");
         return path + "/" + name + fileExt;
@@ -87,7 +86,14 @@ public abstract class ProfilerData : ProfilerConstants
     internal static void fLogFailure(Exception e, string operation) =>
         Log.Error("Error load=" + e.Message + "|OnMethod=" + operation);
 
-    internal static XmlDocument fReadDocument(string filePath) => ProfileXml.Load(Files.ReadAllBytes(filePath));
+    /// <summary>The name the profile store has in the log and in the save-failure notice.</summary>
+    internal const string store = "the profile";
+
+    /// <summary>A profile file, or the index with its smaller size limit; refused when damaged, too deep or too large.</summary>
+    internal static XmlDocument fReadDocument(string filePath, long maxBytes = SafeXml.Limits.Profile) =>
+        ProfileXml.LoadFile(filePath, maxBytes);
+
+    internal static XmlDocument fReadIndex() => fReadDocument(fGetSavePath(), SafeXml.Limits.Index);
 
     /// <summary>The old file stays whole until the new one is complete on disk; an empty document never replaces it.</summary>
     internal static void fWriteDocument(XmlDocument document, string filePath)
@@ -98,17 +104,61 @@ public abstract class ProfilerData : ProfilerConstants
     }
 
     /// <summary>
+    /// Writes documents to their files in order. A failed write is logged ("Error load=", once per
+    /// cause while the store keeps failing), the folder is made and every file written once more.
+    /// A disk that refuses again is reported to <see cref="SaveHealth"/>, which shows the notice
+    /// and tries the whole save again later; false is returned and the old files stay whole.
+    /// Any other second failure goes to the caller.
+    /// </summary>
+    internal static bool fWriteFiles(string operation, params (XmlDocument document, string filePath)[] files)
+    {
+        try
+        {
+            WriteAll(files);
+        }
+        catch (Exception e)
+        {
+            ReportFailure(e, operation);
+            try
+            {
+                Files.CreateDirectory(path);
+                WriteAll(files);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                ReportFailure(again, operation);
+                return false;
+            }
+        }
+        SaveHealth.Succeeded(store);
+        return true;
+    }
+
+    private static void WriteAll((XmlDocument document, string filePath)[] files)
+    {
+        foreach ((XmlDocument document, string filePath) in files)
+            fWriteDocument(document, filePath);
+    }
+
+    private static void ReportFailure(Exception e, string operation) =>
+        SaveHealth.Failed(store, e, "Error load=" + e.Message + "|OnMethod=" + operation, () => ProfilerSaver.fSaveFile());
+
+    /// <summary>
     /// Moves a file that is about to be replaced by a fresh one to a name of its own in the same
     /// folder, so its bytes survive for recovery. Nothing happens when there is no such file.
     /// </summary>
     internal static void fKeepAside(string filePath, string why)
     {
-        if (!Files.Exists(filePath)) return;
-        string stamp = Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = $"{filePath}.{why}-{stamp}";
-        for (int copy = 2; Files.Exists(aside); copy++)
-            aside = $"{filePath}.{why}-{stamp}-{copy}";
-        File.Move(filePath, aside);
-        Log.Warning($"File {Path.GetFileName(filePath)} kept as {Path.GetFileName(aside)} ({why})");
+        try
+        {
+            string aside = Files.KeepAside(filePath, why);
+            if (aside != null)
+                Log.Warning($"File {Path.GetFileName(filePath)} kept as {Path.GetFileName(aside)} ({why})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that refuses the move refuses the write that would replace the file as well.
+            Log.Warning($"File {Path.GetFileName(filePath)} could not be moved aside ({why}): {e.Message}");
+        }
     }
 }

@@ -19,22 +19,30 @@ public sealed class ProfilerLoadCreater : Component
 
     protected override void Start() => fLoadOrCreate(string.IsNullOrEmpty(defaultName) ? fallbackName : defaultName);
 
-    /// <summary>Leaves a profile loaded and selected, and the level path set for its selected level.</summary>
+    /// <summary>
+    /// Leaves a profile loaded and selected, and the level path set for its selected level. A
+    /// selected profile that does not load is unlisted (its file stays as it is) and the next
+    /// most recently saved one is tried; with none left a new default profile is made.
+    /// </summary>
     public static void fLoadOrCreate(string defaultName)
     {
-        if (!ProfilerSystems.fHasProfiles() || !TryLoadSelected())
+        var failed = new HashSet<string>(StringComparer.Ordinal);
+        while (ProfilerSystems.fHasProfiles())
         {
-            if (!ProfilerCreator.fCreateProfile(defaultName))
-                ProfilerCreator.fCreateProfile(fallbackName);
-            ProfilerLoader.fLoadAllData();
+            if (TryLoadSelected())
+            {
+                LVL.gate.fSetLevelWay(LVL.gate.LevelSelect);
+                return;
+            }
+            failed.Add(ProfilerData.selectProfile);
+            ProfileIndexRebuild.fRebuild($"the profile \"{ProfilerData.selectProfile}\" does not load", failed);
         }
+        if (!ProfilerCreator.fCreateProfile(defaultName))
+            ProfilerCreator.fCreateProfile(fallbackName);
+        LoadCreated();
         LVL.gate.fSetLevelWay(LVL.gate.LevelSelect);
     }
 
-    /// <summary>
-    /// On failure the unreadable profile is kept aside under its own name and the index rebuilt
-    /// empty, so the new profile can neither overwrite it nor list it.
-    /// </summary>
     private static bool TryLoadSelected()
     {
         try
@@ -45,10 +53,23 @@ public sealed class ProfilerLoadCreater : Component
         catch (Exception e)
         {
             ProfilerData.fLogFailure(e, nameof(ProfilerLoader.fLoadAllData));
+            return false;
         }
-        if (ProfileName.fIsAllowed(ProfilerData.selectProfile))
-            ProfilerData.fKeepAside(ProfilerData.fGetSavePath(ProfilerData.selectProfile), "unreadable");
-        ProfilerPreload.fCreateHeaderFile();
-        return false;
+    }
+
+    /// <summary>
+    /// The new profile is read back from its file, as every load is; when the disk refused to
+    /// write it, the game goes on with the document in memory and keeps trying to save it.
+    /// </summary>
+    private static void LoadCreated()
+    {
+        if (ProfilerData.selectProfile != "" && Files.Exists(ProfilerData.fGetSavePath(ProfilerData.selectProfile)))
+        {
+            ProfilerLoader.fLoadAllData();
+            return;
+        }
+        Log.Warning("The new profile is not on disk yet; playing on with it from memory");
+        ProfilerLoader.fLoadDataFromDocument(ProfilerData.playerDoc);
+        CloudSaveHook.fLocalProfileLoaded();
     }
 }

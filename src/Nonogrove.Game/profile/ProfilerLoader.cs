@@ -21,11 +21,25 @@ public abstract class ProfilerLoader : ProfilerData
         CloudSaveHook.fLocalProfileLoaded();
     }
 
-    /// <summary>Adopts <paramref name="document"/> (a cloud copy) as the live profile; nothing is written.</summary>
+    /// <summary>
+    /// Adopts <paramref name="document"/> (a cloud copy) as the live profile; nothing is written.
+    /// A copy that fails part-way leaves no mix: the previous profile is loaded again and the
+    /// failure goes to the caller.
+    /// </summary>
     public static void fLoadDataFromDocument(XmlDocument document)
     {
-        playerDoc = document;
-        LoadGroups(Player);
+        XmlDocument previous = playerDoc;
+        try
+        {
+            playerDoc = document;
+            LoadGroups(Player);
+        }
+        catch
+        {
+            playerDoc = previous;
+            if (previous.DocumentElement != null) LoadGroups(previous.DocumentElement);
+            throw;
+        }
     }
 
     private static void LoadGroups(XmlElement player)

@@ -6,10 +6,25 @@ namespace Nonogrove.Game.Profile;
 /// <summary>Start-up: reads the index and the selected profile before anything else touches them.</summary>
 public abstract class ProfilerPreload : ProfilerData
 {
-    /// <summary>Reads the index and selected profile; a missing or damaged index is rebuilt empty.</summary>
+    /// <summary>
+    /// Reads the index and selected profile. A first start gets an empty index. An index that is
+    /// damaged, missing beside profile files, or selects a profile whose file is gone is rebuilt
+    /// from the profile files (<see cref="ProfileIndexRebuild"/>), so the player goes on where they were.
+    /// </summary>
     public static void fFirstLoad()
     {
         fRefresh();
+        if (!Files.Exists(fGetSavePath()))
+        {
+            if (ProfileIndexRebuild.fHasProfileFiles())
+            {
+                ProfileIndexRebuild.fRebuild("the index file is missing");
+                return;
+            }
+            Log.Info("No profile index yet (first start): an empty one is made");
+            fCreateHeaderFile();
+            return;
+        }
         try
         {
             fLoadFile();
@@ -17,19 +32,23 @@ public abstract class ProfilerPreload : ProfilerData
         catch (Exception e)
         {
             fLogFailure(e, nameof(fLoadFile));
-            fCreateHeaderFile();
+            fKeepAside(fGetSavePath(), "damaged");
+            ProfileIndexRebuild.fRebuild("the index file is damaged");
+            return;
         }
+        if (selectProfile != "" && (!ProfileName.fIsSafe(selectProfile) || !Files.Exists(fGetSavePath(selectProfile))))
+            ProfileIndexRebuild.fRebuild($"the selected profile \"{selectProfile}\" has no file");
     }
 
     /// <summary>Throws when the index is missing or damaged; a profile that cannot be read is left for the full load to report.</summary>
     public static void fLoadFile()
     {
-        headerDoc = fReadDocument(fGetSavePath());
+        headerDoc = fReadIndex();
         XmlElement root = headerDoc.DocumentElement;
         if (root.Name != generalNodeName)
             throw new InvalidDataException($"index root is \"{root.Name}\", not \"{generalNodeName}\"");
         selectProfile = root.Text(selectPlayer_AttributeName);
-        if (selectProfile == "") return;
+        if (selectProfile == "" || !ProfileName.fIsSafe(selectProfile)) return;
         try
         {
             playerDoc = fReadDocument(fGetSavePath(selectProfile));
@@ -47,19 +66,15 @@ public abstract class ProfilerPreload : ProfilerData
         selectProfile = "";
     }
 
-    /// <summary>
-    /// Writes a new, empty index. It only runs when the old index is missing, damaged or lists a
-    /// profile that cannot be loaded, so an old index file is kept aside first: its list survives.
-    /// </summary>
+    /// <summary>Writes a new, empty index; an old index file is kept aside first, so its list survives.</summary>
     public static void fCreateHeaderFile()
     {
-        Files.CreateDirectory(path);
         fRefresh();
         XmlElement root = headerDoc.CreateElement(generalNodeName);
         root.SetAttribute(selectPlayer_AttributeName, "");
         headerDoc.AppendChild(root);
         string indexPath = fGetSavePath();
         fKeepAside(indexPath, "replaced");
-        fWriteDocument(headerDoc, indexPath);
+        fWriteFiles(nameof(fCreateHeaderFile), (headerDoc, indexPath));
     }
 }

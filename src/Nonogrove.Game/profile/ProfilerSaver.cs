@@ -157,9 +157,10 @@ public abstract class ProfilerSaver : ProfilerData
     }
 
     /// <summary>
-    /// Writes the selected profile and then the index. A failed write is logged, the folder is
-    /// made and both are written once more; a second failure goes to the caller. Each file is
-    /// replaced whole, so a failure at any point leaves the last good copy readable.
+    /// Writes the selected profile and then the index, each replaced whole, so a failure at any
+    /// point leaves the last good copy readable. A disk that refuses the write twice does not stop
+    /// the game: the failure is logged once per cause, the player sees a notice, and the save is
+    /// tried again later (<see cref="ProfilerData.fWriteFiles"/>).
     /// </summary>
     public static void fSaveFile()
     {
@@ -169,16 +170,11 @@ public abstract class ProfilerSaver : ProfilerData
             Log.Warning("Profile not saved: no profile index has been loaded");
             return;
         }
-        try
-        {
-            WriteBoth();
-        }
-        catch (Exception e)
-        {
-            fLogFailure(e, nameof(fSaveFile));
-            Files.CreateDirectory(path);
-            WriteBoth();
-        }
+        // With no profile selected (the last one deleted) only the index is left to write.
+        if (selectProfile != "" && playerDoc.DocumentElement != null)
+            fWriteFiles(nameof(fSaveFile), (playerDoc, fGetSavePath(selectProfile)), (headerDoc, fGetSavePath()));
+        else
+            fWriteFiles(nameof(fSaveFile), (headerDoc, fGetSavePath()));
         try
         {
             CloudSaveHook.fProfileSaved();
@@ -187,14 +183,6 @@ public abstract class ProfilerSaver : ProfilerData
         {
             fLogFailure(e, "fSaveGame");
         }
-    }
-
-    private static void WriteBoth()
-    {
-        // With no profile selected (the last one deleted) only the index is left to write.
-        if (selectProfile != "" && playerDoc.DocumentElement != null)
-            fWriteDocument(playerDoc, fGetSavePath(selectProfile));
-        fWriteDocument(headerDoc, fGetSavePath());
     }
 
     private static string TutorialPageOfSelectedLevel() => (LVL.gate.PackSelect, LVL.gate.LevelSelect) switch

@@ -25,7 +25,7 @@ public abstract class ProfilerSystems : ProfilerData
     {
         selectProfile = name;
         headerDoc.DocumentElement.SetAttribute(selectPlayer_AttributeName, name);
-        fWriteDocument(headerDoc, fGetSavePath());
+        fWriteFiles(nameof(fSetSelectProfile), (headerDoc, fGetSavePath()));
     }
 
     /// <summary>Selects the first listed profile, or none.</summary>
@@ -42,7 +42,7 @@ public abstract class ProfilerSystems : ProfilerData
         if (selectProfile == "") return;
         XmlElement entry = Entries().FirstOrDefault(e => e.InnerText == selectProfile);
         entry?.ParentNode.RemoveChild(entry);
-        if (!ProfileName.fIsAllowed(selectProfile))
+        if (!ProfileName.fIsSafe(selectProfile))
         {
             // A hand-edited index must not make us delete a file outside the profile folder.
             Log.Warning($"Profile \"{selectProfile}\" unlisted; its name is no profile file name, so no file was deleted");

@@ -21,12 +21,14 @@ public static class LoaderScene
         var steps = new GameObject("Loader");
         // Components start in the order they are added: this order is the start-up order.
         var loader = steps.AddComponent<Loader>();
+        steps.AddComponent<CloudStart>();
         steps.AddComponent<LoadStats>();
         steps.AddComponent<LoadTrophies>();
         loader.PLC = steps.AddComponent<ProfilerLoadCreater>();
         steps.AddComponent<WindowModeRestore>();
         steps.AddComponent<LaunchLevelSelection>();
 
+        SaveTroubleNotice.fSpawn();
         fKeep<Undestroy>("Undestroy");
         fKeep<FullScreenner>("FullScreenner");
 

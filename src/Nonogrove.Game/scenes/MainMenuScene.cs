@@ -58,6 +58,7 @@ public static class MainMenuScene
         LocalizedUi.Button(texts, gallery.transform, "fGallery", "gallery_btn_open", new Vector2(-400, -80), menu.fGallery, null, new Vector2(260, 84), UiIcon.Star);
 
         menu.Exit = fExitWindow(texts, root, menu);
+        CloudUi.fMainMenu(texts, root, menu);
         var corner = UiFactory.Group(root, "GiftCorner");
         corner.AddComponent<Anchor>().kind = Anchor.Kind.TopRight;
         menu.dayBonys = DailyGift.fButton(texts, corner.transform, new Vector2(-140, -130), root);

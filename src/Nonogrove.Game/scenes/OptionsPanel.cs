@@ -68,6 +68,7 @@ public static class OptionsPanel
         (ppo.mainWindow, ppo.deleteWindow) = PrivacyWindows(texts, root, ppo);
         gui.PPO = ppo;
         (gui.creditsShadow, gui.Credits) = CreditsRoll(texts, root, gui);
+        CloudUi.fOptions(texts, root, menu, gui);
 
         options.SetActive(false);
         gui.Help.SetActive(false);

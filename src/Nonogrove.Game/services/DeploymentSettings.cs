@@ -17,6 +17,8 @@ public static class DeploymentSettings
     private static Dictionary<string, string> values;
     private static string loadedFrom;
 
+    private const string store = "the deployment settings";
+
     private static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
 
     /// <summary>The entry's value; a missing one gets <paramref name="makeDefault"/> and is kept.</summary>
@@ -28,6 +30,14 @@ public static class DeploymentSettings
         values[key] = value;
         Save();
         return value;
+    }
+
+    /// <summary>Replaces an entry (a secret handed over when this install joins an account) and writes the file.</summary>
+    public static void fSet(string key, string value)
+    {
+        Load();
+        values[key] = value;
+        Save();
     }
 
     /// <summary>A random text of ASCII letters and digits, for secrets that must differ per installation.</summary>
@@ -43,9 +53,7 @@ public static class DeploymentSettings
         if (!Files.Exists(path)) return;
         try
         {
-            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
-            using var reader = XmlReader.Create(path, settings);
-            foreach (XElement entry in XDocument.Load(reader).Root?.Elements("setting") ?? Enumerable.Empty<XElement>())
+            foreach (XElement entry in SafeXml.LoadXDocumentFile(path, SafeXml.Limits.Settings).Root.Elements("setting"))
             {
                 string key = entry.Attribute("key")?.Value;
                 if (key != null) values.TryAdd(key, entry.Value);
@@ -53,10 +61,13 @@ public static class DeploymentSettings
         }
         catch (Exception e) when (e is XmlException or IOException or UnauthorizedAccessException)
         {
-            // Keep the damaged file for whoever set it up; defaults are written beside it.
-            Log.Warning("The deployment settings in " + path + " are not readable (" + e.GetType().Name + "); kept as " + FileName + ".damaged, defaults used");
-            try { File.Copy(path, path + ".damaged", overwrite: true); }
-            catch (IOException) { }
+            // Keep the damaged file for whoever set it up, each damaged copy under its own time stamp; defaults go in its place.
+            values.Clear();
+            string aside = null;
+            try { aside = Files.KeepAside(path, "damaged"); }
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException) { }
+            Log.Warning("The deployment settings in " + path + " are not readable (" + e.GetType().Name + "); "
+                        + (aside == null ? "left in place" : "kept as " + Path.GetFileName(aside)) + ", defaults used");
         }
     }
 
@@ -66,10 +77,11 @@ public static class DeploymentSettings
         try
         {
             Files.ReplaceAtomically(FilePath, new XDocument(root).ToString());
+            SaveHealth.Succeeded(store);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("Cannot write the deployment settings to " + FilePath + ": " + e.Message);
+            SaveHealth.Failed(store, e, "Cannot write the deployment settings to " + FilePath + ": " + e.Message, Save);
         }
     }
 }

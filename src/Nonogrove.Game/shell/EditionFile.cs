@@ -1,5 +1,6 @@
 using System.Xml;
 using System.Xml.Linq;
+using Nonogrove.Engine;
 
 namespace Nonogrove.Game.Shell;
 
@@ -17,9 +18,7 @@ public sealed class EditionFile
         XElement first;
         try
         {
-            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
-            using var reader = XmlReader.Create(new StringReader(text), settings);
-            first = XDocument.Load(reader).Root;
+            first = SafeXml.ParseXDocument(text, SafeXml.Limits.Edition).Root;
         }
         catch (XmlException)
         {

@@ -91,4 +91,12 @@ public sealed class GUI_MainMenu : Component
     public void fExit() => Application.Quit();
 
     public void fCancel() => Exit?.SetActive(false);
+
+    /// <summary>Pushes the profile to the backend's player-data copy.</summary>
+    public void fVeiwCloudSave() => Test.fSaveToCloud();
+
+    public void fSaveToPlayFabSave() => Test.fSaveToCloud();
+
+    /// <summary>Makes the backend's player-data copy the live profile.</summary>
+    public void fLoadFromPlayFabSave() => Test.fLoadFromCloud();
 }

@@ -27,6 +27,8 @@ public sealed class GUI_Option : Component
     public IHelpPages HB;
     /// <summary>The options' privacy windows, closed by the back key like a help window.</summary>
     public PrivacyPolicyOptions PPO;
+    /// <summary>The device-linking window, where this edition has a backend account.</summary>
+    public Profile.LinkDevices LD;
     /// <summary>The effects slider moved since the pointer was last released.</summary>
     public bool playSound;
 
@@ -110,6 +112,7 @@ public sealed class GUI_Option : Component
             if (Shown(Help)) { HB?.fCloseHelp(); Help.SetActive(false); }
             else if (Shown(HelpWindows)) HelpWindows.SetActive(false);
             else if (PPO != null && PPO.fIsWindowShown) PPO.fCloseWindows();
+            else if (LD != null && LD.fIsShown) LD.fLinkShow(false);
             else if (Shown(Credits)) { }   // the credits close themselves on any key
             else fOK();
             return;

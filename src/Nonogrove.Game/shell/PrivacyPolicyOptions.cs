@@ -1,5 +1,6 @@
 using Nonogrove.Engine;
 using Nonogrove.Game.Profile;
+using Nonogrove.Game.Services;
 
 namespace Nonogrove.Game.Shell;
 
@@ -35,8 +36,27 @@ public sealed class PrivacyPolicyOptions : Component
         Settings.SetString(PrivacyPolicyController.settingsKey, "False");
         Settings.Save();
         SafeSave.fRun(fDeleteProfile, "the deletion of the profile");
-        // No backend session exists on desktop editions, so there is no player to delete there.
-        Application.Quit();
+        PlayServiceController.gate?.DeleteSave();
+        var client = BackendClient.shared;
+        if (PlayFabData.AuthKey == null || client == null)
+        {
+            Application.Quit();
+            return;
+        }
+        // The account goes with everything it holds; the game quits once the service confirms it.
+        client.DeleteMe(answer =>
+        {
+            if (answer.ok)
+            {
+                Log.Info("The backend account was deleted");
+                PlayFabData.fClear();
+                Application.Quit();
+            }
+            else
+            {
+                Log.Warning("The backend account could not be deleted: " + answer);
+            }
+        });
     }
 
     /// <summary>

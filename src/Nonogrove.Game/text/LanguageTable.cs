@@ -59,9 +59,7 @@ public static class LanguageTable
         XDocument document;
         try
         {
-            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, IgnoreWhitespace = true };
-            using var reader = XmlReader.Create(new StringReader(xml), settings);
-            document = XDocument.Load(reader);
+            document = SafeXml.ParseXDocument(xml, SafeXml.Limits.LanguageTable, ignoreWhitespace: true);
         }
         catch (XmlException)
         {

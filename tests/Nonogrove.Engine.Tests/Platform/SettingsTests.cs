@@ -52,7 +52,13 @@ public class SettingsTests : IDisposable
     {
         File.WriteAllText(Path.Combine(folder, Settings.FileName), "<prefs><pref key=");
         Assert.False(Settings.HasKey("anything"));
-        Assert.True(File.Exists(Path.Combine(folder, "prefs.damaged.xml")));
+        string aside = Assert.Single(Directory.GetFiles(folder, "prefs.xml.damaged-*"));
+        Assert.Equal("<prefs><pref key=", File.ReadAllText(aside));
+        // A second damaged copy gets its own name instead of replacing the first.
+        Settings.Unload();
+        File.WriteAllText(Path.Combine(folder, Settings.FileName), "<prefs><pref");
+        Assert.False(Settings.HasKey("anything"));
+        Assert.Equal(2, Directory.GetFiles(folder, "prefs.xml.damaged-*").Length);
         Settings.SetInt("fresh", 1);
         Settings.Save();
         Settings.Unload();

@@ -124,6 +124,8 @@ public sealed class ProfileWorld : IDisposable
         ProfilerSaver.saveTutorial = true;
         ProfilerPreload.fRefresh();
         ProfilerData.playerCloudDoc = null;
+        SaveHealth.Reset();
+        Nonogrove.Engine.Files.writeFault = null;
         CloudSaveHook.saveGame = CloudSaveHook.localProfileLoaded = null;
     }
 

@@ -1,3 +1,4 @@
+using Nonogrove.Engine;
 using Nonogrove.Game.Board;
 using Nonogrove.Game.Profile;
 
@@ -29,7 +30,10 @@ public class SaveFileTests
         LVL.gate.Money = 200;
         ProfilerSaver.fSaveShop();
 
-        Assert.ThrowsAny<Exception>(ProfilerSaver.fSaveFile);
+        // The game goes on: the failure is reported, not thrown, and the notice is up.
+        ProfilerSaver.fSaveFile();
+        ProfilerSaver.fSaveFile();
+        Assert.True(SaveHealth.failing);
         Assert.Equal(profile, File.ReadAllBytes(world.PathOf("Ann.save")));
         Assert.Equal(index, File.ReadAllBytes(world.PathOf("Save.save")));
         string line = Assert.Single(world.Errors);
@@ -37,7 +41,9 @@ public class SaveFileTests
         Assert.EndsWith("|OnMethod=fSaveFile", line);
 
         Directory.Delete(TempOf(world, "Ann.save"));
-        ProfilerSaver.fSaveFile();
+        SaveHealth.RetryAll();
+        Assert.False(SaveHealth.failing);
+        Assert.Contains(world.log, l => l.text == "Saving the profile works again after 4 failed attempt(s)");
         world.Restart();
         Assert.Equal(200, LVL.gate.Money);
     }

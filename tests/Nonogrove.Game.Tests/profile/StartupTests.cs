@@ -1,3 +1,4 @@
+using Nonogrove.Engine;
 using Nonogrove.Game.Board;
 using Nonogrove.Game.Profile;
 
@@ -31,26 +32,25 @@ public class StartupTests
     }
 
     [Fact]
-    public void WithoutTheIndexOldProfilesAreUnlistedAndTheirBytesKept()
+    public void WithoutTheIndexTheProfilesAreListedAgainAndTheLastSavedPlays()
     {
         using var world = new ProfileWorld();
+        ProfilerCreator.fCreateProfile("Bob");
         world.CreateAndLoad("Player");
         LVL.gate.Money = 500;
         ProfilerSaver.fSaveAll();
-        ProfilerCreator.fCreateProfile("Bob");
-        byte[] player = File.ReadAllBytes(world.PathOf("Player.save"));
+        File.SetLastWriteTimeUtc(world.PathOf("Bob.save"), DateTime.UtcNow.AddHours(-1));
         File.Delete(world.PathOf("Save.save"));
 
         world.Restart("Player");
 
-        Assert.Equal(1, ProfilerSystems.fGetProfileCount());
-        Assert.Equal("Player", ProfilerData.selectProfile);
-        Assert.Equal(0, LVL.gate.Money);
-        Assert.True(File.Exists(world.PathOf("Bob.save")));
-        // The old file had the default name: it is moved aside, not overwritten.
-        string aside = Assert.Single(world.Files(), f => f.StartsWith("Player.save.replaced-"));
-        Assert.Equal(player, File.ReadAllBytes(world.PathOf(aside)));
-        Assert.Contains(world.Errors, line => line.StartsWith("Error load=") && line.EndsWith("|OnMethod=fLoadFile"));
+        Assert.Equal(("Player", 500), (ProfilerData.selectProfile, LVL.gate.Money));
+        var names = new string[6];
+        ProfilerSystems.fSetProfileNames(names);
+        Assert.Equal(new[] { "Bob", "Player" }, names[..2]);
+        Assert.Equal(new[] { "Bob.save", "Player.save", "Save.save" }, world.Files());
+        Assert.Contains(world.log, l => l.text.StartsWith("Profile index rebuilt because the index file is missing"));
+        Assert.Empty(world.Errors);
     }
 
     public static TheoryData<string, byte[]> Damages => new()
@@ -63,7 +63,7 @@ public class StartupTests
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void AnUnreadableProfileIsKeptAsideAndANewOneWorks(string damage, byte[] bytes)
+    public void AnUnreadableProfileStaysUnlistedWhereItIsAndANewOneWorks(string damage, byte[] bytes)
     {
         using var world = new ProfileWorld();
         world.CreateAndLoad("Ann");
@@ -75,11 +75,8 @@ public class StartupTests
         Assert.Equal("Player", ProfilerData.selectProfile);
         Assert.Equal(1, ProfilerSystems.fGetProfileCount());
         Assert.True(LVL.gate.LevelOpen[0, 0], damage);
-        string aside = Assert.Single(world.Files(), f => f.StartsWith("Ann.save.unreadable-"));
-        Assert.Equal(bytes, File.ReadAllBytes(world.PathOf(aside)));
-        Assert.False(File.Exists(world.PathOf("Ann.save")));
-        // The old index went aside too, with its list.
-        Assert.Single(world.Files(), f => f.StartsWith("Save.save.replaced-"));
+        Assert.Equal(bytes, File.ReadAllBytes(world.PathOf("Ann.save")));
+        Assert.Equal(new[] { "Ann.save", "Player.save", "Save.save" }, world.Files());
     }
 
     [Fact]
@@ -89,21 +86,21 @@ public class StartupTests
         world.Restart("Player");
         File.WriteAllText(world.PathOf("Player.save"), "<p45455");
         world.Restart("Player");
-        Assert.Equal("<p45455", File.ReadAllText(world.PathOf(Assert.Single(world.Files(), f => f.StartsWith("Player.save.unreadable-")))));
+        Assert.Equal("<p45455", File.ReadAllText(world.PathOf(Assert.Single(world.Files(), f => f.StartsWith("Player.save.replaced-")))));
         Assert.True(LVL.gate.LevelOpen[0, 0]);
     }
 
     [Fact]
-    public void ADamagedIndexIsRebuiltEmptyAndKeptAside()
+    public void ADamagedIndexIsKeptAsideAndRebuiltFromTheProfiles()
     {
         using var world = new ProfileWorld();
         world.CreateAndLoad("Ann");
         File.WriteAllText(world.PathOf("Save.save"), "<wrong p426345=\"Ann\" />");
         ProfilerPreload.fFirstLoad();
-        Assert.Equal(0, ProfilerSystems.fGetProfileCount());
-        Assert.Equal("", ProfilerData.selectProfile);
-        Assert.Equal("<wrong p426345=\"Ann\" />", File.ReadAllText(world.PathOf(Assert.Single(world.Files(), f => f.StartsWith("Save.save.replaced-")))));
-        Assert.True(File.Exists(world.PathOf("Ann.save")));
+        Assert.Equal(1, ProfilerSystems.fGetProfileCount());
+        Assert.Equal("Ann", ProfilerData.selectProfile);
+        Assert.Equal("<wrong p426345=\"Ann\" />", File.ReadAllText(world.PathOf(Assert.Single(world.Files(), f => f.StartsWith("Save.save.damaged-")))));
+        Assert.Equal("Ann", ProfileXml.LoadFile(world.PathOf("Save.save"), 1 << 20).DocumentElement.InnerText);
     }
 
     public static TheoryData<string> RefusedNames => new()

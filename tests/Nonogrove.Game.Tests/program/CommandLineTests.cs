@@ -9,11 +9,11 @@ public class CommandLineTests
     {
         var c = CommandLine.Parse(new[]
         {
-            "--edition", "android_free", "--language", "RU", "--data-dir", "/tmp/d", "--scene", "Map",
+            "--edition", "googleplay_freemium", "--language", "RU", "--data-dir", "/tmp/d", "--scene", "Map",
             "--level", "3", "4", "--input", "in.jsonl", "--quit-after", "2.5", "--screenshot", "s.png",
             "--dump-state", "d.json", "--window", "1920x1080", "--export-sounds", "snd", "--clock", "2026-12-31T23:59:30",
         });
-        Assert.Equal(("android_free", "ru", "/tmp/d", "Map"), (c.Edition, c.Language, c.DataDir, c.Scene));
+        Assert.Equal(("googleplay_freemium", "ru", "/tmp/d", "Map"), (c.Edition, c.Language, c.DataDir, c.Scene));
         Assert.Equal((3, 4), (c.LevelPack, c.LevelNumber));
         Assert.Equal(("in.jsonl", "s.png", "d.json", "snd"), (c.InputFile, c.ScreenshotFile, c.DumpStateFile, c.ExportSoundsDir));
         Assert.Equal(2.5f, c.QuitAfter);

@@ -92,6 +92,7 @@ public class HeadlessRunTests : IDisposable
     [InlineData("--input", "BROKEN")]
     [InlineData("--input", "MISSING")]
     [InlineData("--bogus", null)]
+    [InlineData("--edition", "android_free")]
     public void Refused_runs_exit_non_zero_without_running(string option, string value)
     {
         var args = new List<string> { option };
@@ -102,5 +103,38 @@ public class HeadlessRunTests : IDisposable
         args.AddRange(new[] { "--quit-after", "0.1", "--dump-state", dump });
         Assert.Equal(Nonogrove.Program.Refused, Run(args.ToArray()));
         Assert.False(System.IO.File.Exists(dump));
+    }
+
+    [Fact]
+    public void An_unknown_edition_is_refused_with_the_known_keys()
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(new[] { "--edition", "nokia_free" }));
+        Assert.Contains("unknown edition 'nokia_free'", e.Message);
+        Assert.Contains("linux_vantrel_premium", e.Message);
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_stops_a_headless_run_with_exit_1()
+    {
+        var notAFolder = File("plain", "");
+        var dump = File("dump.json");
+        Assert.Equal(Nonogrove.Program.Failed,
+            Nonogrove.Program.Main(new[] { "--headless", "--data-dir", notAFolder, "--quit-after", "0.1", "--dump-state", dump }));
+        Assert.False(System.IO.File.Exists(dump));
+    }
+
+    [Fact]
+    public void Temporary_files_of_killed_runs_are_removed_at_start_and_the_live_files_kept()
+    {
+        string data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        System.IO.File.WriteAllText(Path.Combine(data, ".Player.save.99999999.tmp"), "half a save");
+        System.IO.File.WriteAllText(Path.Combine(data, ".Save.save.99999997.tmp"), "");
+        System.IO.File.WriteAllText(Path.Combine(data, "Player.save.damaged-20260101-000000"), "kept");
+        Assert.Equal(0, Run("--quit-after", "0.1"));
+        var names = Directory.GetFiles(data).Select(Path.GetFileName).ToArray();
+        Assert.DoesNotContain(names, n => n.EndsWith(".tmp"));
+        Assert.Contains("Player.save.damaged-20260101-000000", names);
+        Assert.Contains("Removed .Player.save.99999999.tmp", System.IO.File.ReadAllText(Path.Combine(data, "log.txt")));
     }
 }

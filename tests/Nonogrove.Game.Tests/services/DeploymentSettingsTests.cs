@@ -68,7 +68,7 @@ public sealed class DeploymentSettingsTests : IDisposable
         }
         finally { Log.Written -= Record; }
 
-        Assert.Equal("<settings><setting key=", File.ReadAllText(SettingsFile + ".damaged"));
+        Assert.Equal("<settings><setting key=", File.ReadAllText(Assert.Single(Directory.GetFiles(Path.GetDirectoryName(SettingsFile), "settings.xml.damaged-*"))));
         Assert.Single(log, line => line.Contains("settings.xml"));
         Reload();
         Assert.Equal("fallback", DeploymentSettings.fGet("endpoint", () => "other"));

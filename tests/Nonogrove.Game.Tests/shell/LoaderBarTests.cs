@@ -28,8 +28,9 @@ public class LoaderBarTests : IDisposable
     public void A_running_cloud_step_holds_the_bar_until_it_finishes_for_at_most_15_seconds(float cloudSeconds, float opensBy)
     {
         world = new ShellWorld();
-        CloudStep.fBegin(() => Time.time >= cloudSeconds);
         var driver = new PointerDriver(Scenes.loader);
+        // Begun in the new loop's time, as the cloud component does when the loading scene starts.
+        CloudStep.fBegin(() => Time.time >= cloudSeconds);
 
         driver.loop.StepSeconds(Math.Min(cloudSeconds, 15) - 0.3f);
         Assert.Equal(Scenes.loader, SceneLoader.ActiveScene);

@@ -1,0 +1,52 @@
+CREATE TABLE balances (
+    player_id TEXT NOT NULL REFERENCES accounts(player_id) ON DELETE CASCADE,
+    currency TEXT NOT NULL,
+    amount BIGINT NOT NULL,
+    PRIMARY KEY (player_id, currency)
+);
+CREATE TABLE currency_changes (
+    player_id TEXT NOT NULL REFERENCES accounts(player_id) ON DELETE CASCADE,
+    request_id TEXT NOT NULL,
+    currency TEXT NOT NULL,
+    delta BIGINT NOT NULL,
+    balance_after BIGINT NOT NULL,
+    item_id TEXT NOT NULL DEFAULT '',
+    created_at BIGINT NOT NULL,
+    PRIMARY KEY (player_id, request_id)
+);
+CREATE TABLE catalog_items (
+    item_id TEXT PRIMARY KEY,
+    item_class TEXT NOT NULL,
+    display_name TEXT NOT NULL,
+    custom_data TEXT NOT NULL,
+    price BIGINT NOT NULL,
+    position BIGINT NOT NULL
+);
+CREATE TABLE inventory (
+    player_id TEXT NOT NULL REFERENCES accounts(player_id) ON DELETE CASCADE,
+    item_id TEXT NOT NULL,
+    item_class TEXT NOT NULL,
+    count BIGINT NOT NULL,
+    PRIMARY KEY (player_id, item_id)
+);
+CREATE TABLE telemetry_events (
+    event_id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+    device_id TEXT NOT NULL,
+    name TEXT NOT NULL,
+    parameters TEXT NOT NULL,
+    day TEXT NOT NULL,
+    received_at BIGINT NOT NULL
+);
+CREATE INDEX telemetry_events_day ON telemetry_events(day, name);
+CREATE TABLE log_lines (
+    line_id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+    device_id TEXT NOT NULL,
+    line TEXT NOT NULL,
+    day TEXT NOT NULL,
+    received_at BIGINT NOT NULL
+);
+CREATE INDEX log_lines_day ON log_lines(day);
+-- Marks one-time set-up steps that are done (the default catalog seeded).
+CREATE TABLE service_flags (
+    name TEXT PRIMARY KEY
+);
