@@ -23,11 +23,7 @@ public static class Log
     public static void Debug(string message)
     {
         var line = $"{DateTime.Now:HH:mm:ss.fff} [debug] {message}";
-        lock (gate)
-        {
-            try { file?.WriteLine(line); }
-            catch (IOException) { CloseFileLocked(); }
-        }
+        lock (gate) file?.Write(line);
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
