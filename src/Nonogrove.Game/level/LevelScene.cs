@@ -43,6 +43,9 @@ public static class LevelScene
         var shop = ShopScreen.fBuild(LocalizedUi.Controller(), menu.TW, b.lives, 15);
         menu.Shop = options.Shop = shop.ShopObject;
         options.SB = shop;
+        // The shop shows the purse it spends; the level's own coin count (paid in at the finish)
+        // beside it would be a second, different coin number.
+        if (!Status.isMobile) shop.ShopObject.AddComponent<HiddenWhileShown>().hidden = hud.coinPanel;
         desktopPanel.trophieWindow = menu.TW.trophiesWindow;
         menu.Finish = desktopPanel.gameObject;
         menu.FinishMobile = phonePanel.gameObject;

@@ -71,4 +71,18 @@ public class FlowScriptTests : IDisposable
         Assert.Contains("LockWorld", Active(state));
         Assert.DoesNotContain("LevelSelect", Active(state));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shop_over_a_level_shows_the_purse_alone_and_the_level_counter_comes_back_after(bool closed)
+    {
+        var input = """
+            {"t":4.5,"pointer":"down","button":0,"target":"fShowShop"}
+            {"t":4.6,"pointer":"up","button":0}
+            """ + (closed ? "\n{\"t\":5.0,\"key\":\"Escape\"}" : "");
+        var active = Active(Play(input, 5.5, "--scene", "Tessel", "--level", "0", "2"));
+        Assert.Equal(!closed, active.Contains("textMoney"));
+        Assert.Equal(closed, active.Contains("fShowShop"));
+    }
 }
