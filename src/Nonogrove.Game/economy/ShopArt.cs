@@ -113,4 +113,35 @@ public static class ShopArt
         Painter.FillCircle(img, c, side * 0.22f, Color.FromHex("#FFF6D8").WithAlpha(0.7f));
         return img;
     });
+    /// <summary>
+    /// A row-check pack: a little board whose checked rows carry a tick, over a gauge filled as
+    /// far as <paramref name="units"/> of the charge's 50 units go.
+    /// </summary>
+    public static Sprite Checks(int units) => Cached("checks " + units, () =>
+    {
+        const int side = 128, cell = 18, originX = 12, originY = 8;
+        var img = new Image(side, side);
+        int ticked = Math.Clamp((units + 9) / 10, 1, 5);
+        Painter.FillRoundedRect(img, new RectF(2, 2, side - 4, side - 4), 14, Color.FromHex("#F4EEE2"));
+        for (int y = 0; y < 5; y++)
+        {
+            for (int x = 0; x < 5; x++)
+            {
+                var box = new RectF(originX + x * cell + 1, originY + y * cell + 1, cell - 2, cell - 2);
+                Painter.FillRoundedRect(img, box, 3, (x + y) % 3 == 0 ? UiStyle.ink : Color.white);
+            }
+            if (y < ticked)
+            {
+                float cy = originY + y * cell + cell / 2f, cx = originX + 5 * cell + 10;
+                Painter.DrawLine(img, new Vector2(cx - 6, cy), new Vector2(cx - 1, cy + 5), 3, UiStyle.accent);
+                Painter.DrawLine(img, new Vector2(cx - 1, cy + 5), new Vector2(cx + 8, cy - 6), 3, UiStyle.accent);
+            }
+        }
+        var gauge = new RectF(12, side - 26, side - 24, 14);
+        Painter.FillRoundedRect(img, gauge, 7, UiStyle.paperDeep);
+        float fill = Math.Clamp(units / 50f, 0.08f, 1f);
+        Painter.FillRoundedRect(img, new RectF(gauge.X, gauge.Y, gauge.Width * fill, gauge.Height), 7, UiStyle.accent);
+        Painter.StrokeRoundedRect(img, new RectF(2, 2, side - 4, side - 4), 14, 3, UiStyle.panelOutline);
+        return img;
+    });
 }

@@ -26,7 +26,7 @@ public static class LevelScene
         var hud = LevelHud.fBuild(b, menu);
         var hints = LevelHints.fBuild(b, menu);
         // The level's phone shop; desktop editions shop through the shop window.
-        if (Status.isMobile) menu.SC = b.root.AddComponent<ShopController>();
+        if (Status.isMobile) menu.SC = PhoneShop.fBuild(LocalizedUi.Controller(), b.root, 15);
         LevelBooster.fBuild(b.panel, b.booster, menu.SC);
         // Only phone editions use lives, and their panel has no mistake slots: the pill takes that place.
         LivesPanel.fBuild(b.lives, b.panel, new Vector2(0, LevelHud.MISTAKES_Y));
@@ -46,6 +46,12 @@ public static class LevelScene
         // The shop shows the purse it spends; the level's own coin count (paid in at the finish)
         // beside it would be a second, different coin number.
         if (!Status.isMobile) shop.ShopObject.AddComponent<HiddenWhileShown>().hidden = hud.coinPanel;
+        // On phones the back key closes the phone shop instead.
+        if (menu.SC != null)
+        {
+            options.Shop = menu.SC.shop;
+            options.SB = menu.SC;
+        }
         desktopPanel.trophieWindow = menu.TW.trophiesWindow;
         menu.Finish = desktopPanel.gameObject;
         menu.FinishMobile = phonePanel.gameObject;

@@ -1,6 +1,7 @@
 using Nonogrove.Engine;
 using Nonogrove.Game.Audio;
 using Nonogrove.Game.Board;
+using Nonogrove.Game.Economy;
 using Nonogrove.Game.Profile;
 using Nonogrove.Game.Shell;
 using Nonogrove.Game.Telemetry;
@@ -28,6 +29,8 @@ public sealed class GUI_Map_Buttons : Component, IMapButtons
     public PageScroll PS;
     /// <summary>The desktop shop screen, when the scene has one.</summary>
     public GameObject shop;
+    /// <summary>The phone shop (touch editions).</summary>
+    public ShopController phoneShop;
     public GameObject trophies;
 
     bool? upShown, downShown;
@@ -188,7 +191,7 @@ public sealed class GUI_Map_Buttons : Component, IMapButtons
 
     public void fOpenShop()
     {
-        if (Status.isMobile) Log.Info("Map: the phone shop comes with the shop and its catalog; nothing to open yet");
+        if (Status.isMobile) phoneShop?.fShowShop(ShopController.PAGE_COINS);
         else shop?.SetActive(true);
     }
 

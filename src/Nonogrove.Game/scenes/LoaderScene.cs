@@ -4,6 +4,7 @@ using Nonogrove.Game.Audio;
 using Nonogrove.Game.Profile;
 using Nonogrove.Game.Shell;
 using Nonogrove.Game.Shell.Ui;
+using Nonogrove.Game.Telemetry;
 using Nonogrove.Game.Trophies;
 
 namespace Nonogrove.Game.SceneSetup;
@@ -31,6 +32,10 @@ public static class LoaderScene
         SaveTroubleNotice.fSpawn();
         fKeep<Undestroy>("Undestroy");
         fKeep<FullScreenner>("FullScreenner");
+        fKeep<Logger>("Logger");
+        // Both act on phone editions only, which the loader knows once it has read the edition.
+        Anal.Spawn();
+        RemoteLogger.Spawn();
 
         // Made after the loader, so the screen's texts are filled once the language table is read.
         var texts = LocalizedUi.Controller();

@@ -78,6 +78,13 @@ public static class MapScene
         var shop = ShopScreen.fBuild(texts);
         buttons.shop = gmd.Shop = options.Shop = shop.ShopObject;
         options.SB = shop;
+        // Phones shop in their own shop; the shop screen above serves the desktops.
+        if (Status.isMobile)
+        {
+            buttons.phoneShop = PhoneShop.fBuild(texts, buttons.gameObject);
+            options.Shop = buttons.phoneShop.shop;
+            options.SB = buttons.phoneShop;
+        }
         Panel(texts, hud.transform, gmd, buttons, map, options);
         buttons.loaderBar = LoadingOverlay.fBuild(texts, Scenes.level);
         fGiftPopUp(texts, picture.canvas, hud);

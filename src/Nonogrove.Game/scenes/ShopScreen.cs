@@ -97,22 +97,13 @@ public static class ShopScreen
     static Shop_PriceList fEntry(string key, int premium, int freemium, int index = 0, int addCount = 0) =>
         new() { key = key, pricePremium = premium, priceFreemium = freemium, index = index, addCount = addCount };
 
-    static void fHeader(LocalizationController localized, Transform panel, Shop_ButtonEngine engine)
-    {
-        float y = panelSize.Y / 2 - 70;
-        LocalizedUi.Label(localized, panel, "Header", "shop_txt_header", UiStyle.HeadingSize, new Vector2(-420, y), new Vector2(560, 80),
-            alignment: TextAlign.MiddleLeft);
-        var purse = UiFactory.Panel(panel, "Purse", new Vector2(300, 80), new Vector2(390, y), UiStyle.paper);
-        purse.GetComponent<HitArea>().enabled = false;
-        UiFactory.Icon(purse.transform, "Coin", UiIcon.Coin, new Vector2(-105, 0), 56);
-        engine.textMoney = UiFactory.Label(purse.transform, "textMoney", "", UiStyle.ButtonTextSize, new Vector2(30, 0), new Vector2(200, 60));
-        UiFactory.IconButton(panel, "fSwitch " + Shop_ButtonEngine.ITEM_BACK, UiIcon.Cross, new Vector2(panelSize.X / 2 - 80, y),
-            () => engine.fSwitch(Shop_ButtonEngine.ITEM_BACK), null, 76);
-    }
+    static void fHeader(LocalizationController localized, Transform panel, Shop_ButtonEngine engine) =>
+        engine.textMoney = ShopParts.fHeader(localized, panel, panelSize, "textMoney", "fSwitch " + Shop_ButtonEngine.ITEM_BACK,
+            () => engine.fSwitch(Shop_ButtonEngine.ITEM_BACK));
 
     static void HintArt(int kind, Transform art)
     {
-        Image(art, "Board", ShopArt.Hint((HintPicture)kind), new Vector2(0, 0), 150);
+        ShopParts.fImage(art, "Board", ShopArt.Hint((HintPicture)kind), new Vector2(0, 0), 150);
         UiFactory.Icon(art, "Bulb", UiIcon.Bulb, new Vector2(62, 56), 70);
     }
 
@@ -128,17 +119,9 @@ public static class ShopScreen
 
     static Action<Transform> ShieldArt(int count) => art =>
     {
-        Image(art, "Shield", ShopArt.Shield(), Vector2.Zero, 150);
+        ShopParts.fImage(art, "Shield", ShopArt.Shield(), Vector2.Zero, 150);
         UiFactory.Label(art, "Count", count.ToString(), 72, new Vector2(0, 6), new Vector2(100, 90), UiStyle.inkOnAccent);
     };
-
-    static UIImage Image(Transform parent, string name, Sprite sprite, Vector2 at, float side)
-    {
-        var image = UiFactory.Group(parent, name, at).AddComponent<UIImage>();
-        image.sprite = sprite;
-        image.size = new Vector2(side, side);
-        return image;
-    }
 
     /// <summary>
     /// One item card: a grey card with the reason it cannot be bought, and over it the offer
@@ -151,7 +134,7 @@ public static class ShopScreen
         var (titleKey, descriptionKey, reasonKey) = texts[item];
         var card = UiFactory.Group(panel, "Card " + item, at);
 
-        var frame = Image(card.transform, "Frame", ShopArt.Card("disabled"), Vector2.Zero, 0);
+        var frame = ShopParts.fImage(card.transform, "Frame", ShopArt.Card("disabled"), Vector2.Zero, 0);
         frame.size = size;
         var ghost = UiFactory.Group(card.transform, "Art", new Vector2(0, 70));
         drawArt(ghost.transform);
@@ -161,7 +144,7 @@ public static class ShopScreen
 
         var offer = UiFactory.Group(card.transform, "fSwitch " + item);
         offer.AddComponent<HitArea>().size = size;
-        var face = Image(offer.transform, "Face", ShopArt.Card("normal"), Vector2.Zero, 0);
+        var face = ShopParts.fImage(offer.transform, "Face", ShopArt.Card("normal"), Vector2.Zero, 0);
         face.size = size;
         var art = UiFactory.Group(offer.transform, "Art", new Vector2(0, 70));
         drawArt(art.transform);
@@ -220,9 +203,9 @@ public static class ShopScreen
     {
         var size = new Vector2(ShopArt.CardWidth, ShopArt.CardHeight);
         var card = UiFactory.Group(panel, "freeMoney", at);
-        Image(card.transform, "Face", ShopArt.Card("normal"), Vector2.Zero, 0).size = size;
+        ShopParts.fImage(card.transform, "Face", ShopArt.Card("normal"), Vector2.Zero, 0).size = size;
         UiFactory.Icon(card.transform, "Coin", UiIcon.Coin, new Vector2(-12, 80), 130);
-        Image(card.transform, "Play", ShopArt.Play(), new Vector2(62, 36), 64);
+        ShopParts.fImage(card.transform, "Play", ShopArt.Play(), new Vector2(62, 36), 64);
         UiFactory.Label(card.transform, "Title", Localizator.fGetText("shop_btn_free_coins"), 34, new Vector2(0, -20), new Vector2(270, 50));
         UiFactory.Label(card.transform, "Reward", "+" + Shop_ButtonEngine.REWARD, UiStyle.ButtonTextSize, new Vector2(0, -66), new Vector2(200, 50), UiStyle.gold);
         var watch = UiFactory.Button(card.transform, "fFreeMoney", Localizator.fGetText("video_btn_watch"), new Vector2(0, -110),
@@ -276,16 +259,8 @@ public static class ShopScreen
         return banner;
     }
 
-    static GameObject fMessage(LocalizationController localized, Transform root, string name, string key, UiIcon icon, string buttonName, Action close)
-    {
-        var window = UiFactory.Window(root, name, new Vector2(820, 420));
-        var panel = window.transform.Find("Panel");
-        UiFactory.Icon(panel, "Icon", icon, new Vector2(0, 115), 100, UiIcons.IsGlyph(icon) ? UiStyle.berry : Color.white);
-        LocalizedUi.Label(localized, panel, "Message", key, UiStyle.BodySize, new Vector2(0, 0), new Vector2(720, 110), wrap: true);
-        LocalizedUi.Button(localized, panel, buttonName, "common_btn_ok", new Vector2(0, -130), close, UiStyle.primary, new Vector2(300, 84));
-        window.SetActive(false);
-        return window;
-    }
+    static GameObject fMessage(LocalizationController localized, Transform root, string name, string key, UiIcon icon, string buttonName, Action close) =>
+        ShopParts.fMessage(localized, root, name, key, icon, (buttonName, "common_btn_ok", close));
 
     /// <summary>Touch editions offer the cell hint only, in the middle of its row.</summary>
     static void fTouchLayout(GameObject root, Shop_ButtonEngine engine)

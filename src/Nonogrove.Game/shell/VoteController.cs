@@ -65,7 +65,7 @@ public sealed class VoteController : Component
         L.Money += moneyToGet;
         if (curentStar == 5)
         {
-            Anal.gate?.fSendScene("Screen:Map", "AssessGame", "Yes");
+            Anal.gate?.fSendMessage("Screen:Map", "AssessGame", "Yes", null);
             fOpenStorePage();
         }
         fShowVote(false);
