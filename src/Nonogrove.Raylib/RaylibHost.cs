@@ -49,6 +49,8 @@ public sealed class RaylibHost : IHost
         painter = new CommandPainter(textures, fonts, roundedRects);
     }
 
+    public void SetClipboardText(string text) => Raylib.SetClipboardText(text ?? "");
+
     public int ScreenWidth => Raylib.GetScreenWidth();
     public int ScreenHeight => Raylib.GetScreenHeight();
     public bool IsFullScreen => Raylib.IsWindowFullscreen();

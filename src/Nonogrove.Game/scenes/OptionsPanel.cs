@@ -66,6 +66,7 @@ public static class OptionsPanel
         (gui.Help, var helpButtons, gui.HelpWindows) = HelpScreen.fBuild(texts, root, gui.fClose);
         gui.HB = helpButtons;
         (ppo.mainWindow, ppo.deleteWindow) = PrivacyWindows(texts, root, ppo);
+        ppo.link = LinkFallbackWindow.fBuild(root, Localizator.fGetText);
         gui.PPO = ppo;
         (gui.creditsShadow, gui.Credits) = CreditsRoll(texts, root, gui);
         CloudUi.fOptions(texts, root, menu, gui);

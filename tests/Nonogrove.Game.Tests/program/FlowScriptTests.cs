@@ -85,4 +85,21 @@ public class FlowScriptTests : IDisposable
         Assert.Equal(!closed, active.Contains("textMoney"));
         Assert.Equal(closed, active.Contains("fShowShop"));
     }
+
+    [Fact]
+    public void Without_a_browser_the_privacy_link_shows_its_address_to_copy()
+    {
+        // A headless run has no browser to open the page with.
+        var state = Play("""
+            {"t":0.5,"pointer":"down","button":0,"target":"Link"}
+            {"t":0.6,"pointer":"up","button":0}
+            {"t":1.0,"pointer":"down","button":0,"target":"fCopy"}
+            {"t":1.1,"pointer":"up","button":0}
+            """, 1.5);
+        Assert.Equal("PrivacyPolicy", (string)state["scene"]);
+        var texts = state["texts"].AsArray().Select(t => ((string)t[0], (string)t[1])).ToArray();
+        Assert.Contains(("address", "https://nonogrove.example/privacy"), texts);
+        Assert.Contains(("copied", "Copied"), texts);
+        Assert.Contains("fClose", Active(state));
+    }
 }
