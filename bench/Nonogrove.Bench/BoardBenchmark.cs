@@ -21,8 +21,9 @@ public static class BoardBenchmark
 
     public static int Run(string[] args) => InTemporaryInstall(install =>
     {
-        Logic(install);
-        if (args.Length == 0 || args[0] != "fast") Frames(install);
+        string only = args.Length > 0 ? args[0] : "";
+        if (only != "motion") Logic(install);
+        if (only != "fast") Frames(install, motionOnly: only == "motion");
     });
 
     /// <summary>Runs the body with the game's folders in a temporary install and the board scene registered.</summary>
@@ -100,7 +101,7 @@ public static class BoardBenchmark
     /// Starts a stroke at the left end of the middle row; the returned step moves its end one cell on,
     /// as the pointer entering a new cell every frame in a quick stroke along the row.
     /// </summary>
-    static Action StrokeAlongMiddleRow(int side)
+    internal static Action StrokeAlongMiddleRow(int side)
     {
         var t = Tessel.gate;
         var controller = TesselCellController.gate;
@@ -139,36 +140,140 @@ public static class BoardBenchmark
         }
     });
 
-    static void Frames(string install)
+    /// <summary>The engine's own cost of a pan frame and a zoom step of the zoomed 50 × 50 board against an idle frame, without a window.</summary>
+    public static int HeadlessMotion(string[] args) => InTemporaryInstall(install =>
+    {
+        WriteLevel(install, 50);
+        var loop = new EngineLoop(new HeadlessHost(), new EngineOptions { FirstScene = Scene });
+        loop.Step(3);
+        var scaler = Nonogrove.Game.Level.Tessel_Scaler.gate;
+        scaler.fZoomStep(Tessel.gate.girdScale.X);
+        loop.StepSeconds(SettleSeconds);
+        int turn = 0;
+        Action idle = () => loop.Step(1);
+        Action pan = () => { scaler.GM.fPan(new System.Numerics.Vector2(turn++ % 2 == 0 ? 0.2f : -0.2f, 0)); loop.Step(1); };
+        Action zoom = () => { scaler.fZoomStep((turn++ % 2 == 0 ? 0.05f : -0.05f) * Tessel.gate.girdScale.X); loop.Step(1); };
+        foreach (var (name, frame) in new[] { ("idle", idle), ("pan", pan), ("zoom step", zoom) })
+        {
+            for (int i = 0; i < 300; i++) frame();
+            double ms = PerCall(frame, 200);
+            Console.WriteLine($"board-motion 50 x 50 zoomed, {name} frame, headless: {ms:F3} ms");
+        }
+    });
+
+    /// <summary>The board scene during a stroke, and the primitives of a frame drawn after its fade-in.</summary>
+    sealed record StrokingBoard(Action Frame, List<DrawCommand> commands);
+
+    /// <summary>
+    /// Opens the board scene at <paramref name="side"/> cells (zoomed: at twice its fitted scale, its
+    /// clue strips following the view) and draws a stroke until the board has faded in, so the bare
+    /// yardstick copies a frame with the same primitives as those timed.
+    /// </summary>
+    static StrokingBoard OpenStroking(WindowHost host, string install, int side, bool zoomed)
+    {
+        WriteLevel(install, side);
+        var loop = new EngineLoop(host, new EngineOptions { FirstScene = Scene });
+        loop.Step(3);
+        if (zoomed) Nonogrove.Game.Level.Tessel_Scaler.gate.fZoomStep(Tessel.gate.girdScale.X);
+        var stroke = StrokeAlongMiddleRow(side);
+        Action frame = () => { stroke(); loop.Step(1); };
+        float settled = Time.time + SettleSeconds;
+        while (Time.time < settled) frame();
+        return new StrokingBoard(frame, loop.LastFrame.ToList());
+    }
+
+    static Raylib_cs.Color ClearColour()
+    {
+        var clear = Camera.main.backgroundColor;
+        return new Raylib_cs.Color(clear.R8, clear.G8, clear.B8, clear.A8);
+    }
+
+    static void Frames(string install, bool motionOnly)
     {
         var host = new WindowHost(1366, 768, "Nonogrove board benchmark");
         host.SetFrameRateCap(0);
         try
         {
+            MotionFrames(install, host);
+            if (!motionOnly)
             foreach (int side in new[] { 10, 30, 50 })
+            foreach (bool zoomed in new[] { false, true })
             {
-                WriteLevel(install, side);
-                var loop = new EngineLoop(host, new EngineOptions { FirstScene = Scene });
-                loop.Step(3);
-                var stroke = StrokeAlongMiddleRow(side);
-                // The board fades in as it opens: the yardstick copies a frame drawn after that,
-                // so that both loops draw the same primitives while they are timed.
-                float settled = Time.time + SettleSeconds;
-                while (Time.time < settled) { stroke(); loop.Step(1); }
-                var commands = loop.LastFrame.ToList();
+                var board = OpenStroking(host, install, side, zoomed);
+                var commands = board.commands;
                 using var bare = new BarePainter(commands, host.FontSource, 16);
-                var clear = Camera.main.backgroundColor;
-                var (gameMs, bareMs) = SideBySide.MedianFrameMilliseconds(
-                    () => { stroke(); loop.Step(1); },
-                    () => bare.DrawFrame(new Raylib_cs.Color(clear.R8, clear.G8, clear.B8, clear.A8)));
+                var clear = ClearColour();
+                var (gameMs, bareMs) = SideBySide.MedianFrameMilliseconds(board.Frame, () => bare.DrawFrame(clear));
                 int sprites = commands.Count(c => c.Kind == DrawKind.Texture), texts = commands.Count(c => c.Kind == DrawKind.Text);
                 int shapes = commands.Count(c => c.Kind is DrawKind.Rect or DrawKind.Line);
-                Console.WriteLine($"board {side} x {side} during a stroke ({sprites} sprites, {texts} texts, {shapes} shapes): game {gameMs:F3} ms/frame, bare Raylib-cs {bareMs:F3} ms/frame, {SideBySide.Verdict(gameMs / bareMs, FrameTarget)}");
+                Console.WriteLine($"board {side} x {side}{(zoomed ? " zoomed" : "")} during a stroke ({sprites} sprites, {texts} texts, {shapes} shapes): game {gameMs:F3} ms/frame, bare Raylib-cs {bareMs:F3} ms/frame, {SideBySide.Verdict(gameMs / bareMs, FrameTarget)}");
             }
         }
         finally
         {
             host.Shutdown();
         }
+    }
+
+    /// <summary>
+    /// A frame that pans or zooms the 50 × 50 board against an idle frame of it, in alternating rounds;
+    /// zoom steps go in and out by turns, so the board stays about its size.
+    /// </summary>
+    static void MotionFrames(string install, WindowHost host)
+    {
+        WriteLevel(install, 50);
+        var loop = new EngineLoop(host, new EngineOptions { FirstScene = Scene });
+        loop.Step(3);
+        var scaler = Nonogrove.Game.Level.Tessel_Scaler.gate;
+        scaler.fZoomStep(Tessel.gate.girdScale.X);
+        float settled = Time.time + SettleSeconds;
+        while (Time.time < settled) loop.Step(1);
+        int turn = 0;
+        Action idle = () => loop.Step(1);
+        Action pan = () => { scaler.GM.fPan(new System.Numerics.Vector2(turn++ % 2 == 0 ? 0.2f : -0.2f, 0)); loop.Step(1); };
+        Action zoom = () => { scaler.fZoomStep((turn++ % 2 == 0 ? 0.05f : -0.05f) * Tessel.gate.girdScale.X); loop.Step(1); };
+        foreach (var (name, motion) in new[] { ("pan", pan), ("zoom step", zoom) })
+        {
+            var (motionMs, idleMs) = SideBySide.MedianFrameMilliseconds(motion, idle);
+            Console.WriteLine($"board 50 x 50 zoomed, a {name} frame {motionMs:F3} ms vs an idle frame {idleMs:F3} ms, {SideBySide.Verdict(motionMs / idleMs, FrameTarget)}");
+        }
+    }
+
+    /// <summary>
+    /// One side of a whole-process comparison, for timing from outside (CPU of every thread, the
+    /// software GL driver's included): "game" draws the board scene during a stroke through the
+    /// window host, "bare" draws the same frame's primitives with plain Raylib-cs calls. Both build
+    /// the same scene first, so the difference between the two processes is the frames alone.
+    /// Arguments: game|bare SIDE [zoomed] [FRAMES].
+    /// </summary>
+    public static int Process(string[] args)
+    {
+        if (args.Length < 2 || args[0] is not ("game" or "bare") || !int.TryParse(args[1], out int side))
+        {
+            Console.Error.WriteLine("usage: board-cpu game|bare SIDE [zoomed] [FRAMES]");
+            return 2;
+        }
+        bool zoomed = args.Contains("zoomed");
+        int frames = args.Length > 2 && int.TryParse(args[^1], out int n) ? n : 600;
+        return InTemporaryInstall(install =>
+        {
+            var host = new WindowHost(1366, 768, "Nonogrove board benchmark");
+            host.SetFrameRateCap(0);
+            try
+            {
+                var board = OpenStroking(host, install, side, zoomed);
+                using var bare = new BarePainter(board.commands, host.FontSource, 16);
+                var clear = ClearColour();
+                for (int i = 0; i < frames; i++)
+                {
+                    if (args[0] == "game") board.Frame();
+                    else bare.DrawFrame(clear);
+                }
+            }
+            finally
+            {
+                host.Shutdown();
+            }
+        });
     }
 }

@@ -6,49 +6,69 @@ using WindowHost = Nonogrove.RaylibHost.RaylibHost;
 namespace Nonogrove.Bench;
 
 /// <summary>
-/// Process start to first drawn frame. Each program is started with `dotnet` and says on standard
-/// error when its first frame is drawn ("first frame drawn"; the window host logs it); the time
-/// from starting the process to that line is taken, then the program exits (the game through its
-/// own quit path, with a quit time shorter than one frame). Programs alternate; medians of the runs.
+/// Process start to first drawn frame, and for the game to the first frame of the main menu
+/// ("Scene MainMenu shown"), when the player can click. Each program is started with `dotnet`
+/// and says on standard error when its first frame is drawn ("first frame drawn"). The game runs
+/// a first launch (empty data folder: the consent screen, accepted by a click, then the splash
+/// pictures, skipped by keys, the loading scene and the menu), a returning launch (consent given,
+/// profile there: the same without the click) and a returning launch straight into the loading
+/// scene (--scene MainMenu). Programs alternate A B A B; medians with min–max of the runs.
 /// </summary>
 public static class StartupBenchmark
 {
     const double Target = 1.5;
     const string FirstFrameLine = "first frame drawn";
 
+    const string MenuLine = "Scene MainMenu shown";
+    const string Accept = """{"t":0.15,"pointer":"down","button":0,"target":"Accept"}""" + "\n" + """{"t":0.2,"pointer":"up","button":0}""" + "\n";
+
     public static int Run(string[] args)
     {
-        var runs = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 11;
+        var runs = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 7;
         var folder = AppContext.BaseDirectory;
-        var dataDir = Directory.CreateTempSubdirectory("nonogrove-bench-").FullName;
-        var programs = new (string Name, string[] Arguments)[]
+        var work = Directory.CreateTempSubdirectory("nonogrove-bench-").FullName;
+        string returning = Path.Combine(work, "returning");
+        // Keys every 0.3 s skip the two splash pictures whenever they show.
+        string skips = string.Concat(Enumerable.Range(1, 12).Select(i => $$"""{"t":{{0.3 * i:F1}},"key":"Space"}""" + "\n"));
+        File.WriteAllText(Path.Combine(work, "first.jsonl"), Accept + skips);
+        File.WriteAllText(Path.Combine(work, "returning.jsonl"), skips);
+        string game = Path.Combine(folder, "nonogrove.dll");
+        // A returning player: consent given and a profile written by an earlier run.
+        Time(new[] { game, "--data-dir", returning, "--input", Path.Combine(work, "first.jsonl"), "--quit-after", "6" }, MenuLine);
+        int fresh = 0;
+        string FreshFolder() => Path.Combine(work, "first-" + fresh++);
+        var programs = new (string Name, Func<string[]> Arguments, string Ready)[]
         {
-            ("bare Raylib-cs window", new[] { Path.Combine(folder, "Nonogrove.BareWindow.dll") }),
-            ("window host alone", new[] { Path.Combine(folder, "Nonogrove.Bench.dll"), "first-frame" }),
-            ("game executable", new[] { Path.Combine(folder, "nonogrove.dll"), "--quit-after", "0.001", "--data-dir", dataDir }),
+            ("bare Raylib-cs window", () => new[] { Path.Combine(folder, "Nonogrove.BareWindow.dll") }, null),
+            ("game, first launch", () => new[] { game, "--data-dir", FreshFolder(), "--input", Path.Combine(work, "first.jsonl"), "--quit-after", "6" }, MenuLine),
+            ("game, returning", () => new[] { game, "--data-dir", returning, "--input", Path.Combine(work, "returning.jsonl"), "--quit-after", "5" }, MenuLine),
+            ("game, returning, --scene", () => new[] { game, "--data-dir", returning, "--scene", "MainMenu", "--quit-after", "2" }, MenuLine),
         };
         var toFrame = programs.Select(_ => new List<double>()).ToArray();
-        var toExit = programs.Select(_ => new List<double>()).ToArray();
+        var toMenu = programs.Select(_ => new List<double>()).ToArray();
         for (var run = 0; run <= runs; run++)
         for (var p = 0; p < programs.Length; p++)
         {
-            var (frame, exit) = Time(programs[p].Arguments);
+            var (frame, menu) = Time(programs[p].Arguments(), programs[p].Ready);
             if (run == 0) continue; // the first round fills the disk cache
             toFrame[p].Add(frame);
-            toExit[p].Add(exit);
+            toMenu[p].Add(menu);
         }
-        Directory.Delete(dataDir, recursive: true);
+        Directory.Delete(work, recursive: true);
 
-        Console.WriteLine($"startup: process start to first drawn frame (and to exit), median of {runs} runs each");
-        var bare = SideBySide.Median(toFrame[0]);
+        Console.WriteLine($"startup: process start to first drawn frame and to the main menu's first frame, median (min-max) of {runs} runs each");
         for (var p = 0; p < programs.Length; p++)
         {
-            var frame = SideBySide.Median(toFrame[p]);
-            Console.WriteLine($"  {programs[p].Name,-22} {frame,7:F1} ms (exit {SideBySide.Median(toExit[p]),6:F1} ms)"
-                + (p == 0 ? "" : $"  {SideBySide.Verdict(frame / bare, Target)}"));
+            var ratios = toFrame[p].Zip(toFrame[0], (a, b) => a / b).ToList();
+            Console.WriteLine($"  {programs[p].Name,-26} first frame {Spread(toFrame[p])} ms"
+                + (p == 0 ? "" : $", {Spread(ratios, "F2")} x the bare window (target <= {Target})")
+                + (programs[p].Ready == null ? "" : $"; main menu {Spread(toMenu[p])} ms"));
         }
         return 0;
     }
+
+    static string Spread(List<double> values, string format = "F0") =>
+        $"{SideBySide.Median(values.ToList()).ToString(format)} ({values.Min().ToString(format)}-{values.Max().ToString(format)})";
 
     /// <summary>The child of the "window host alone" row: opens the window host, draws one frame of text, exits.</summary>
     public static int FirstFrame(string[] args)
@@ -61,12 +81,12 @@ public static class StartupBenchmark
         return 0;
     }
 
-    /// <summary>Milliseconds from starting the program to its first-frame line, and to its exit.</summary>
-    static (double FirstFrame, double Exit) Time(string[] arguments)
+    /// <summary>Milliseconds from starting the program to its first-frame line, and to the <paramref name="ready"/> line (or its exit).</summary>
+    static (double FirstFrame, double Ready) Time(string[] arguments, string ready)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
-        var firstFrame = double.NaN;
+        double firstFrame = double.NaN, readyAt = double.NaN;
         var errors = new System.Text.StringBuilder();
         var clock = Stopwatch.StartNew();
         using var process = new Process { StartInfo = start };
@@ -74,15 +94,16 @@ public static class StartupBenchmark
         {
             if (e.Data == null) return;
             if (double.IsNaN(firstFrame) && e.Data.Contains(FirstFrameLine)) firstFrame = clock.Elapsed.TotalMilliseconds;
+            if (ready != null && double.IsNaN(readyAt) && e.Data.Contains(ready)) readyAt = clock.Elapsed.TotalMilliseconds;
             lock (errors) errors.AppendLine(e.Data);
         };
         process.Start();
         process.BeginErrorReadLine();
         var output = process.StandardOutput.ReadToEndAsync();
         process.WaitForExit();
-        var exit = clock.Elapsed.TotalMilliseconds;
-        if (process.ExitCode != 0 || double.IsNaN(firstFrame))
-            throw new InvalidOperationException($"{string.Join(' ', arguments)} exited with {process.ExitCode} without a first frame: {output.Result}{errors}");
-        return (firstFrame, exit);
+        if (ready == null) readyAt = clock.Elapsed.TotalMilliseconds;
+        if (process.ExitCode != 0 || double.IsNaN(firstFrame) || double.IsNaN(readyAt))
+            throw new InvalidOperationException($"{string.Join(' ', arguments)} exited with {process.ExitCode} without a first frame or '{ready}': {output.Result}{errors}");
+        return (firstFrame, readyAt);
     }
 }

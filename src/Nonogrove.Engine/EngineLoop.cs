@@ -19,6 +19,7 @@ public sealed class EngineLoop
     double fixedAccumulator;
     int screenW, screenH;
     bool focused, quitAfterAsked;
+    string shownScene;
 
     public bool Running { get; private set; } = true;
     public IHost Host => host;
@@ -40,6 +41,8 @@ public sealed class EngineLoop
         AudioSource.Reset();
         Application.ResetHandlers();
         Application.isHeadless = host is HeadlessHost;
+        GameRandom.Reset(Application.isHeadless);
+        ArtCache.keep = !Application.isHeadless;
         screenW = host.ScreenWidth; screenH = host.ScreenHeight; focused = host.IsFocused;
         Camera.CreateMain();
         if (this.options.FirstScene != null)
@@ -71,6 +74,7 @@ public sealed class EngineLoop
     void Frame()
     {
         Time.BeginFrame(host.BeginFrame());
+        PaintedSprite.ApplyReady();
         if (options.QuitAfter is { } q && !quitAfterAsked && Time.time >= q - 1e-6) { quitAfterAsked = true; Application.Quit(); }
         if (host.CloseRequested) Application.Quit();
 
@@ -94,6 +98,12 @@ public sealed class EngineLoop
 
         LastFrame = renderer.Build(host);
         host.Draw(LastFrame, Camera.main?.backgroundColor ?? Color.black);
+        if (World.ActiveScene.Name != shownScene)
+        {
+            shownScene = World.ActiveScene.Name;
+            // For timing a window's start-up from outside; headless runs have their own clock.
+            if (!Application.isHeadless && shownScene.Length > 0) Log.Info($"Scene {shownScene} shown");
+        }
         if (Application.quitRequested) TryQuit();
     }
 

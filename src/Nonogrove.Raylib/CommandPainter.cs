@@ -19,10 +19,13 @@ internal sealed class CommandPainter
         this.roundedRects = roundedRects;
     }
 
-    public void Paint(IReadOnlyList<DrawCommand> commands)
+    public void Paint(IReadOnlyList<DrawCommand> commands) => Paint(commands, 0, commands.Count);
+
+    /// <summary>Paints commands [start, end); no clip is on at <paramref name="start"/>.</summary>
+    public void Paint(IReadOnlyList<DrawCommand> commands, int start, int end)
     {
         var clipping = false;
-        for (var i = 0; i < commands.Count; i++)
+        for (var i = start; i < end; i++)
         {
             var command = commands[i];
             switch (command.Kind)

@@ -14,12 +14,19 @@ public sealed class RaylibHost : IHost
 {
     const int FrameRate = 60;
     const int MinWidth = 640, MinHeight = 360;
+    /// <summary>An unchanged picture is still painted this often, so a window uncovered meanwhile shows it again.</summary>
+    const double RepaintSeconds = 0.5;
 
     readonly TextureCache textures = new();
     readonly RoundedRects roundedRects = new();
     readonly FontBook fonts;
     readonly CommandPainter painter;
     readonly Task<bool> audioStart;
+    readonly FrameMemory painted = new();
+    readonly StaticLayer still = new();
+    readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    double frameStart, lastPainted = double.NegativeInfinity;
+    int frameRateCap = FrameRate;
     IAudioDevice audio;
     IReadOnlyList<DrawCommand> lastFrame;
     EngineColor lastClear;
@@ -64,12 +71,25 @@ public sealed class RaylibHost : IHost
     public IAudioDevice Audio => audio ??= OpenAudio();
 
     /// <summary>Frames a second the window waits for; 0 draws as fast as possible (benchmarks).</summary>
-    public void SetFrameRateCap(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
+    public void SetFrameRateCap(int framesPerSecond)
+    {
+        frameRateCap = framesPerSecond;
+        Raylib.SetTargetFPS(framesPerSecond);
+    }
+
+    /// <summary>Leading commands of the last painted frame drawn from the composed still layer (0: none).</summary>
+    public int StillLayerCovers => still.Covers;
+
+    /// <summary>Frames painted, and frames whose picture was unchanged and so left on screen as it was.</summary>
+    public int FramesPainted { get; private set; }
+    public int FramesKeptOnScreen { get; private set; }
 
     public float BeginFrame()
     {
         CloseRequested = Raylib.WindowShouldClose();
-        var seconds = Raylib.GetFrameTime();
+        double now = clock.Elapsed.TotalSeconds;
+        var seconds = (float)(now - frameStart);
+        frameStart = now;
         var first = !framesBegun;
         framesBegun = true;
         return first || seconds <= 0 ? 1f / FrameRate : seconds;
@@ -79,22 +99,46 @@ public sealed class RaylibHost : IHost
 
     public void Draw(IReadOnlyList<DrawCommand> commands, EngineColor clear)
     {
+        // Software GL spends most of a frame painting: a picture that has not changed stays on
+        // screen, while input is still read every frame, so an answer to it is painted at once.
+        if (painted.SameAs(commands, clear, ScreenWidth, ScreenHeight) && clock.Elapsed.TotalSeconds - lastPainted < RepaintSeconds)
+        {
+            KeepOnScreen();
+            return;
+        }
+        still.Prepare(commands, clear, ScreenWidth, ScreenHeight, painter);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(clear.ToRaylib());
-        painter.Paint(commands);
+        if (still.Covers > 0) still.Draw();
+        else Raylib.ClearBackground(clear.ToRaylib());
+        painter.Paint(commands, still.Covers, commands.Count);
         Raylib.EndDrawing();
         textures.EndFrame();
         if (lastFrame == null) Log.Info($"Window: {ScreenWidth}x{ScreenHeight}, font {fonts.Source}, first frame drawn");
         lastFrame = commands;
         lastClear = clear;
+        painted.Keep(commands, clear, ScreenWidth, ScreenHeight);
+        lastPainted = clock.Elapsed.TotalSeconds;
+        FramesPainted++;
+    }
+
+    /// <summary>An unpainted frame: input is read as presenting would, then the rest of the frame's time is slept.</summary>
+    void KeepOnScreen()
+    {
+        Raylib.PollInputEvents();
+        textures.EndFrame();
+        FramesKeptOnScreen++;
+        if (frameRateCap <= 0) return;
+        double left = frameStart + 1.0 / frameRateCap - clock.Elapsed.TotalSeconds;
+        if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
     public bool SaveScreenshot(string path)
     {
         if (lastFrame == null) return false;
-        // After presenting, the back buffer's content is undefined on many drivers: paint the frame again, unpresented.
-        Raylib.ClearBackground(lastClear.ToRaylib());
-        painter.Paint(lastFrame);
+        // After presenting, the back buffer's content is undefined on many drivers: paint the frame again, unpresented, as it was painted.
+        if (still.Covers > 0) still.Draw();
+        else Raylib.ClearBackground(lastClear.ToRaylib());
+        painter.Paint(lastFrame, still.Covers, lastFrame.Count);
         Rlgl.DrawRenderBatchActive();
         var png = ImageCodec.ScreenAsPng();
         if (png == null) return false;
@@ -149,6 +193,7 @@ public sealed class RaylibHost : IHost
     {
         if (shutDown) return;
         shutDown = true;
+        still.Dispose();
         textures.Dispose();
         roundedRects.Dispose();
         fonts.Dispose();

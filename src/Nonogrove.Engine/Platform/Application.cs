@@ -6,7 +6,7 @@ namespace Nonogrove.Engine;
 /// <summary>Folders, version, language, device id, quitting and the system's handlers for links and files.</summary>
 public static class Application
 {
-    static string install, data, persistent, deviceId;
+    static string install, data, persistent, cache, deviceId;
     internal static bool quitRequested;
 
     /// <summary>The folder of the program.</summary>
@@ -40,11 +40,32 @@ public static class Application
         set
         {
             persistent = Path.GetFullPath(value);
+            // A chosen data folder (--data-dir, tests) keeps its cache with it.
+            cache = Path.Combine(persistent, "cache");
             persistentDataPathExisted = Directory.Exists(persistent);
             deviceId = null;
             try { Directory.CreateDirectory(persistent); }
             catch (Exception e) { Log.Warning($"Cannot create the data folder {persistent}: {e.Message}"); }
         }
+    }
+
+    /// <summary>
+    /// Pictures painted once and kept: $XDG_CACHE_HOME/Nonogrove, else ~/.cache/Nonogrove; "cache" inside
+    /// a data folder that was set. Anything in it may be deleted at any time. Made when first written.
+    /// </summary>
+    public static string cachePath
+    {
+        get => cache ??= DefaultCachePath();
+        set => cache = value == null ? null : Path.GetFullPath(value);
+    }
+
+    static string DefaultCachePath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        var root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        return Path.Combine(root, "Nonogrove");
     }
 
     /// <summary>The persistent folder was there before this run made it: not the first start on this machine.</summary>

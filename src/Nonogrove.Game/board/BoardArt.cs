@@ -26,7 +26,7 @@ public sealed class BoardArt
 
     public readonly Sprite Null = new() { name = "Null" };
     public readonly Sprite Paint, Cross, NoPaint, CrossFront, Shadow, ShadowMobile, OnHover, OnHoverCross, TutorialFrame,
-        Locked, Error, Sector, StripLeft, StripUp, FrameCorner, FrameEdge, Light, Badge, Sprig, Bud;
+        Locked, Error, Sector, StripLeft, StripUp, FrameCorner, FrameEdge, Light, Badge, Sprig, Bud, Cursor;
     public readonly Sprite[] DoneMark = new Sprite[4];
 
     public BoardArt(float pixelsPerUnit)
@@ -48,6 +48,7 @@ public sealed class BoardArt
             fCross(img, u, 0.32f, 0.06f, BoardPalette.HoverEdge);
         });
         TutorialFrame = Add("tutorialBoard", 1, 1, (img, u) => Painter.StrokeRoundedRect(img, Inset(img, u, 0.02f), 0.14f * u, 0.11f * u, BoardPalette.Tutorial));
+        Cursor = Add("Cursor", 1, 1, (img, u) => Painter.StrokeRoundedRect(img, Inset(img, u, 0.01f), 0.16f * u, 0.13f * u, BoardPalette.Cursor));
         Locked = Add("Locked", 1, 1, (img, u) => Painter.Clear(img, BoardPalette.Locked));
         Error = Add("Error", 1, 1, (img, u) => Painter.StrokeRoundedRect(img, Inset(img, u, 0.04f), 0.12f * u, 0.09f * u, BoardPalette.Error));
         Sector = Add("Sector", SECTOR, SECTOR, fSector);

@@ -14,6 +14,7 @@ public static class BoardPalette
     public static readonly Color PreviewEdge = Color.FromHex("#E39A2F").WithAlpha(0.85f);
     public static readonly Color Highlight = Color.FromHex("#7FA8D6").WithAlpha(0.17f);
     public static readonly Color HoverEdge = Color.FromHex("#5F8FC7").WithAlpha(0.85f);
+    public static readonly Color Cursor = Color.FromHex("#2F6FB5");
     public static readonly Color Tutorial = Color.FromHex("#E8962E");
     public static readonly Color Locked = Color.FromHex("#8CC49A");
     public static readonly Color Error = Color.FromHex("#D9534F");

@@ -5,5 +5,7 @@ public static class BoardSorting
 {
     public const int Background = -100, Frame = -10, Strip = -6, StripHighlight = -5, Sector = 0,
         Shadow = 1, Picture = 2, Mark = 3, Preview = 4, Error = 5, Lock = 6, Hover = 7, TutorialFrame = 8, CellText = 9,
-        Clue = 12, ClueMark = 13, Light = 14, Badge = 40;
+        Clue = 12, ClueMark = 13, Light = 14, Badge = 40,
+        // A clue strip drawn over the grid while it follows a zoomed board.
+        PinnedStrip = 10, PinnedStripHighlight = 11, Cursor = 15, StripCorner = 16;
 }

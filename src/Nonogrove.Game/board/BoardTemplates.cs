@@ -135,6 +135,11 @@ public sealed class BoardTemplates
         r.sprite = up ? art.StripUp : art.StripLeft;
         r.size = up ? new Vector2(BoardArt.SECTOR, BoardLayout.CLUE_STEP_UP) : new Vector2(BoardLayout.CLUE_STEP_LEFT, BoardArt.SECTOR);
         r.sortingOrder = BoardSorting.Strip;
+        // A strip that follows a zoomed board over the grid keeps presses off the cells it covers.
+        var hit = go.AddComponent<HitArea>();
+        hit.size = r.size.Value;
+        // The strip pictures hang from a corner (see their pivots).
+        hit.offset = up ? hit.size / 2 : -hit.size / 2;
         go.AddComponent<Tessel_NumberTable>().type = type;
         go.SetActive(true);
         return go;

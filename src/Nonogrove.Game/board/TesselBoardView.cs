@@ -18,9 +18,25 @@ public sealed class TesselBoardView : Component
 
     public TesselBoard board;
     public Zoomer zoomer;
+    /// <summary>Phones: markers of the grid's right and bottom edges and of the board area's (for the drag buttons).</summary>
+    public Transform gridRight, gridBottom, areaRight, areaBottom;
     int fittedFor;
+    /// <summary>The board's fitted place and scale: the view is framed on these, whatever the zoom.</summary>
+    Vector2 homePosition;
+    float homeScale;
+    Vector2 areaCentre;
+    float areaZoom = 1;
 
-    protected override void Start() => fFit();
+    protected override void Start()
+    {
+        var b = board.spawnBoard.board;
+        homePosition = new Vector2(b.localPosition.X, b.localPosition.Y);
+        homeScale = b.localScale.X;
+        var t = Tessel.gate;
+        if (gridRight != null) gridRight.localPosition = new Vector3(MathF.Abs(t.girdLength.X) / 2, 0, 0);
+        if (gridBottom != null) gridBottom.localPosition = new Vector3(0, -MathF.Abs(t.girdLength.Y) / 2, 0);
+        fFit();
+    }
 
     public override void OnScreenResized() => fFit();
 
@@ -46,17 +62,37 @@ public sealed class TesselBoardView : Component
         var size = max - min;
         float k = Math.Max(MIN_ZOOM, Math.Max(size.X / area.X, size.Y / area.Y));
         var camera = (min + max) / 2 - areaCentre * k;
+        this.areaCentre = camera + areaCentre * k;
+        areaZoom = k;
         zoomer.baseSize = BASE_SIZE * k;
         zoomer.fFit();
         var cam = Camera.main;
         cam.transform.position = new Vector3(camera, 0);
         fPlaceBorder(board.table.leftNumberBorder, new Vector2(camera.X + BoardLayout.AREA_LEFT * k, camera.Y));
         fPlaceBorder(board.table.upNumberBorder, new Vector2(camera.X, camera.Y + BASE_SIZE * k));
+        fPlaceBorder(areaRight, new Vector2(camera.X + BoardLayout.AREA_RIGHT * k, camera.Y));
+        fPlaceBorder(areaBottom, new Vector2(camera.X, camera.Y + BoardLayout.AREA_BOTTOM * k));
 
-        float cellPixels = board.spawnBoard.board.lossyScale.X * cam.pixelsPerUnit;
+        fRenderArt();
+        fittedFor = fScreenKey();
+    }
+
+    /// <summary>Repaints the board's pictures when the cells are shown at another size than they were painted for.</summary>
+    public void fRenderArt()
+    {
+        float cellPixels = board.spawnBoard.board.lossyScale.X * Camera.main.pixelsPerUnit;
         float ppu = Math.Clamp(MathF.Ceiling(cellPixels), MIN_PIXELS, MAX_PIXELS);
         if (ppu != board.art.pixelsPerUnit) board.art.Render(ppu);
-        fittedFor = fScreenKey();
+    }
+
+    /// <summary>The middle of the board area, on screen.</summary>
+    public Vector2 fAreaCentreOnScreen() => Camera.main.WorldToScreenPoint(new Vector3(areaCentre, 0));
+
+    /// <summary>The board area in world units: left, bottom, right, top.</summary>
+    public (Vector2 min, Vector2 max) fArea()
+    {
+        var half = new Vector2(BoardLayout.AREA_RIGHT - BoardLayout.AREA_LEFT, BoardLayout.AREA_TOP - BoardLayout.AREA_BOTTOM) * areaZoom / 2;
+        return (areaCentre - half, areaCentre + half);
     }
 
     static void fPlaceBorder(Transform border, Vector2 at)
@@ -68,9 +104,8 @@ public sealed class TesselBoardView : Component
     (Vector2 min, Vector2 max) fContent()
     {
         var t = Tessel.gate;
-        var b = board.spawnBoard.board;
-        float s = b.localScale.X;
-        var c = new Vector2(b.localPosition.X, b.localPosition.Y);
+        float s = homeScale;
+        var c = homePosition;
         float halfW = MathF.Abs(t.girdLength.X) / 2, halfH = MathF.Abs(t.girdLength.Y) / 2;
         float rowClues = BoardLayout.STRIP_OFFSET + BoardLayout.StripLength(TesselDeskScaler.maxLine, BoardLayout.CLUE_STEP_LEFT);
         float columnClues = BoardLayout.STRIP_OFFSET + BoardLayout.StripLength(TesselDeskScaler.maxColum, BoardLayout.CLUE_STEP_UP);

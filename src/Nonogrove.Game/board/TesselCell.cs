@@ -180,10 +180,16 @@ public sealed class TesselCell : Component
     /// <summary>True when pointer input on the board must be ignored.</summary>
     public bool fBreak()
     {
-        if (Status.onPause) return true;
-        if (Tutorial_Static.enable && !Tutorial_Static.fAllows(X, Y)) return true;
         float x = Input.mousePosition.X;
         if (x < TESSEL_DEATH_ZONE * Screen.width || x > (1 - TESSEL_DEATH_ZONE) * Screen.width) return true;
+        return fBlocked();
+    }
+
+    /// <summary>True when no stroke may start or grow on this cell, wherever the pointer is (keyboard play).</summary>
+    public bool fBlocked()
+    {
+        if (Status.onPause) return true;
+        if (Tutorial_Static.enable && !Tutorial_Static.fAllows(X, Y)) return true;
         if (T.onMoved || T.onZoomed) return true;
         return TesselCellController.isPained;
     }
@@ -221,7 +227,8 @@ public sealed class TesselCell : Component
             onHover.enabled = false;
             onHover.sprite = T.paintType[0] != 0 ? GDesc.OnHoverCross : GDesc.OnHover;
         }
-        if (!Status.isMobile) GCC.fShowShadow(X, Y);
+        // A board moved under a resting mouse (keyboard play) passes new cells under it.
+        if (!Status.isMobile && !TesselKeyboard.fShowsCursor) GCC.fShowShadow(X, Y);
     }
 
     public override void OnPointerExit()
@@ -239,6 +246,14 @@ public sealed class TesselCell : Component
         if (fBreak()) yield break;
         if (timeout > 0) yield return new WaitForSeconds(timeout);
         if (T.isShifted || T.isCellClicked || Tessel_Mover.cancelCellDelay) yield break;
+        fStartStroke(cross);
+        if (oneClick) GCC.fEndPaint();
+        else GCC.fEndPointType();   // the start cell shows its preview before the pointer moves
+    }
+
+    /// <summary>Makes this cell the start of a stroke: a painting one when <paramref name="cross"/> is true.</summary>
+    public void fStartStroke(bool cross)
+    {
         T.startPoint[0] = T.endPoint[0] = X;
         T.startPoint[1] = T.endPoint[1] = Y;
         T.isPaint = true;
@@ -246,8 +261,6 @@ public sealed class TesselCell : Component
         T.isTypeCross = !cross;
         if (Status.isMobile) GCC.fShowShadow(X, Y);
         T.typeCellHover = cross ? GDesc.OnHover : GDesc.OnHoverCross;
-        if (oneClick) GCC.fEndPaint();
-        else GCC.fEndPointType();   // the start cell shows its preview before the pointer moves
     }
 
     // ----- tutorial hooks -----

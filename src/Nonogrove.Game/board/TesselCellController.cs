@@ -40,6 +40,8 @@ public sealed class TesselCellController : Component
     public int[] vector = { 0, 1 };
     public bool err;
     public int clicks;
+    /// <summary>The stroke being ended is a keyboard stroke whose key was let go.</summary>
+    bool keyRelease;
 
     /// <summary>Cells whose stroke layers may need clearing.</summary>
     readonly List<TesselCell> touched = new(), stillTouched = new();
@@ -109,7 +111,7 @@ public sealed class TesselCellController : Component
         cell.onHover.sprite = T.typeCellHover;
         T.lastCell[0] = cell.X;
         T.lastCell[1] = cell.Y;
-        if (!Input.GetMouseButtonUp(T.paintType[t])) return;
+        if (!keyRelease && !Input.GetMouseButtonUp(T.paintType[t])) return;
 
         Tutorial_Static.selectedCell = 0;
         bool free = !Tutorial_Static.enable && LVL.gate.PackSelect != 0;
@@ -185,6 +187,14 @@ public sealed class TesselCellController : Component
         if (Status.isMobile) fHideAllShadow();
         CancelInvoke(fSaveProgress);
         Invoke(fSaveProgress, SAVE_DELAY);
+    }
+
+    /// <summary>Ends a keyboard stroke: its key was let go, which commits it as a button's release would.</summary>
+    public void fEndPaintByKey()
+    {
+        keyRelease = true;
+        try { fEndPaint(); }
+        finally { keyRelease = false; }
     }
 
     /// <summary>Drops the stroke without marking anything.</summary>

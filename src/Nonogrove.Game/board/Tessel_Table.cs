@@ -100,6 +100,8 @@ public sealed class Tessel_Table : Component
 
     protected override void Update()
     {
+        // With pinning off, someone else places the panels (the pin buttons, the desktop strips that follow the zoom).
+        if (!enable) return;
         if (!leftTrigger && leftNumberTables.localPosition != baseLocalPositionLeft)
             leftNumberTables.localPosition = baseLocalPositionLeft;
         if (!upTrigger && upNumberTables.localPosition != baseLocalPositionUp)

@@ -4,7 +4,8 @@ namespace Nonogrove.Game.Dialogues;
 
 /// <summary>
 /// Paints a large picture off the main thread and shows it when it is ready, fading it in if
-/// asked to, so opening a scene never waits for its background to be painted.
+/// asked to, so opening a scene never waits for its background to be painted (headless runs paint
+/// in place, so a scripted run does not depend on the machine's load).
 /// </summary>
 public sealed class PaintedPicture : Component
 {
@@ -21,7 +22,7 @@ public sealed class PaintedPicture : Component
 
     public void fPaint(Func<Sprite> paint)
     {
-        painting = Task.Run(paint);
+        painting = Background.Run(paint);
         if (fadeIn) target.color = Color.white.WithAlpha(0);
     }
 

@@ -57,7 +57,7 @@ public static class SpecialMoney
     public static void fSetMoneyMax()
     {
         moneyNum = 0;
-        dropSeed = Random.Shared.Next(SEEDS);
+        dropSeed = GameRandom.shared.Next(SEEDS);
         moneyMax = fMoneyMaxFor(Tessel.gate.girdSize[0], Tessel.gate.girdSize[1]);
     }
 

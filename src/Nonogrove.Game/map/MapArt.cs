@@ -31,6 +31,15 @@ public static class MapArt
         }
     }
 
+    /// <summary>Draws every picture of the map that does not depend on a world (drawing ahead, off the main thread).</summary>
+    public static void fPrepareShared()
+    {
+        PackClosed(); TouchRing(); Halo(); Plate(true); Plate(false); GatePlaque(true); GatePlaque(false);
+        Slot(true); Slot(false); SlotLight(); Star(true); Star(false); Transparent(); Coin(); StarIcon();
+        foreach (var kind in Enum.GetValues<MapPanelKind>()) MapPanel(kind);
+        foreach (var icon in Enum.GetValues<MapIcon>()) Icon(icon);
+    }
+
     /// <summary>An open pack: a round medallion in its world's colour with a white rim.</summary>
     public static Sprite PackFace(int world) => Cached("pack " + world, () =>
     {

@@ -108,7 +108,7 @@ public sealed class MiniGame_Card : Component
     /// <summary>Leaves the table: no more presses or turns, then the flight.</summary>
     public void fAway()
     {
-        var random = controller?.random ?? Random.Shared;
+        var random = controller?.random ?? GameRandom.shared;
         Click.enabled = false;
         isTurning = false;
         isFlying = true;

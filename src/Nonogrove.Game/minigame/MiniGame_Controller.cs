@@ -36,7 +36,7 @@ public sealed class MiniGame_Controller : Component
     /// <summary>Free slots.</summary>
     public List<Vector3> Pos = new();
     /// <summary>Draws the slots and the flight directions; tests may seed it.</summary>
-    public Random random = new();
+    public Random random = GameRandom.shared;
 
     /// <summary>Shown once the table is clear, until the game moves on.</summary>
     public GameObject doneBanner;

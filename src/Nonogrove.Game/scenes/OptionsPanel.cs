@@ -44,6 +44,9 @@ public static class OptionsPanel
         gui.SysCursor = UiFactory.Toggle(cursorRow.transform, "SysCursor", new Vector2(ControlX - SliderWidth / 2 + 28, 0), gui.fCursor, 64);
 
         var ppo = canvas.gameObject.AddComponent<PrivacyPolicyOptions>();
+        // Desktops: the keys of the board, between the switches and the buttons.
+        var keys = LocalizedUi.Label(texts, menu, "KeysLabel", "options_txt_keys", UiStyle.SmallSize, new Vector2(0, -122), new Vector2(880, 64), wrap: true);
+        keys.gameObject.SetActive(!Status.isMobile);
         var buttonSize = new Vector2(270, 80);
         var help = LocalizedUi.Button(texts, menu, "fHelp", "options_btn_help", new Vector2(-285, -190), gui.fHelp, size: buttonSize, icon: UiIcon.Bulb);
         var credits = LocalizedUi.Button(texts, menu, "fCredits", "options_btn_credits", new Vector2(0, -190), gui.fCredits, size: buttonSize, icon: UiIcon.Star);

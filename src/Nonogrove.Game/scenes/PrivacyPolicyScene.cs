@@ -18,6 +18,8 @@ public static class PrivacyPolicyScene
         AudioManager.Spawn();
         var canvas = LocalizedUi.MenuCanvas();
         var controller = canvas.gameObject.AddComponent<PrivacyPolicyController>();
+        // A player who has accepted goes straight on: the window and its four languages' texts are not needed.
+        if (PrivacyPolicyController.fIsAccepted()) return;
         var window = UiFactory.Window(canvas.transform, "PrivacyPolicyWindow", new Vector2(1100, 640));
         var panel = window.transform.Find("Panel");
         var emblem = UiFactory.Group(panel, "Emblem", new Vector2(0, 310)).AddComponent<UIImage>();

@@ -58,6 +58,7 @@ public static class TesselScene
         b.view = root.AddComponent<TesselBoardView>();
         b.view.board = b;
         b.view.zoomer = zoomer;
+        BoardZoomScene.fBuild(b);
         fAddLoader(b);
         return b;
     }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Nonogrove.Engine;
 using Nonogrove.Game.Board;
+using Nonogrove.Game.Level;
 
 namespace Nonogrove.Game.Shell;
 
@@ -17,7 +18,18 @@ public static class RecordDump
         StateDump.Register("Tessel", () => Fields(typeof(Tessel), Tessel.gate, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance));
         StateDump.Register("Booster", () => Nonogrove.Game.Level.Booster.gate?.fDumpState());
         StateDump.Register("Date", Economy.Date.fPeek);
+        // The board's pan and zoom, while a board scene is open.
+        Live("Tessel_ScreenData", () => Tessel_Scaler.gate?.GSD);
+        Live("Tessel_Mover", () => Tessel_Scaler.gate?.GM);
+        Live("Tessel_Scaler", () => Tessel_Scaler.gate);
+        Live("Tessel_ZoomerNumberDesk", () => Tessel_ZoomerNumberDesk.gate);
+        Live("TesselKeyboard", () => TesselKeyboard.gate);
     }
+
+    static void Live(string section, Func<Component> component) =>
+        StateDump.Register(section, () => component() is { } c
+            ? Fields(c.GetType(), c, BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static)
+            : null);
 
     internal static Dictionary<string, object> Fields(Type type, object record, BindingFlags flags)
     {
@@ -33,6 +45,9 @@ public static class RecordDump
     private static object Shown(object value) => value switch
     {
         Component component => component.gameObject.name,
+        Transform transform => transform.gameObject.name,
+        Array { Rank: 1 } list when typeof(Component).IsAssignableFrom(list.GetType().GetElementType()) =>
+            list.Cast<Component>().Select(c => c?.gameObject.name).ToArray(),
         Sprite sprite => sprite.name,
         Array { Rank: 2 } grid when typeof(Component).IsAssignableFrom(grid.GetType().GetElementType()) => Names(grid),
         _ => value,

@@ -26,13 +26,13 @@ public sealed class LoadTrophies : Component
         TrophiesController.fPrepareTrophies(trophies);
     }
 
-    /// <summary>The shipped trophy data with code-drawn icons.</summary>
+    /// <summary>The shipped trophy data with code-drawn icons (painted in the background: the loading scene's first frame does not wait for them).</summary>
     public static TrophieData[] fDefaultData() =>
         table.Select((t, i) => new TrophieData
         {
             key = TrophiesController.fTextKey(i, "name"),
             amountToGet = t.goal,
             reward = t.reward,
-            sprite = TrophyArt.Icon(i),
+            sprite = TrophyArt.IconLater(i),
         }).ToArray();
 }

@@ -11,7 +11,9 @@ namespace Nonogrove.Game.Trophies;
 /// </summary>
 public static class TrophyArt
 {
-    const int SIZE = 160;
+    public const int SIZE = 160;
+    /// <summary>Raised whenever a trophy picture is drawn differently, so copies kept in the cache folder are painted again.</summary>
+    const int ART_VERSION = 1;
     static readonly Vector2 face = new(80, 66);
     const float FACE = 50;
 
@@ -19,6 +21,10 @@ public static class TrophyArt
     static readonly Color sage = Color.FromHex("#5E8C6A"), berry = Color.FromHex("#C9624F"), sky = Color.FromHex("#5B86B0"),
         plum = Color.FromHex("#8C6A9C");
     static readonly Color sign = Color.FromHex("#FFFDF8");
+
+    /// <summary>The icon of a trophy, painted off the main thread (or loaded from the cache folder); clear until then.</summary>
+    public static Sprite IconLater(int index) =>
+        PaintedSprite.Later("trophy-" + index, ART_VERSION, SIZE, SIZE, () => Icon(index).texture.Image, Color.clear, SIZE);
 
     /// <summary>The icon of each of the 20 trophies, by index.</summary>
     public static Sprite Icon(int index) => index switch

@@ -30,6 +30,8 @@ sealed class BoardRun : IDisposable
     Vector2 pointer = new(-1, -1);
     readonly bool[] held = new bool[3];
     readonly List<int> down = new(), up = new();
+    float wheel;
+    readonly HashSet<KeyCode> keysHeld = new(), keysDown = new(), keysUp = new();
 
     public static Tessel T => Tessel.gate;
 
@@ -90,6 +92,41 @@ sealed class BoardRun : IDisposable
         foreach (var b in up) s.ButtonUp[b] = true;
         down.Clear();
         up.Clear();
+        s.Wheel = wheel;
+        wheel = 0;
+        s.KeysHeld.Clear();
+        foreach (var k in keysHeld) s.KeysHeld.Add(k);
+        foreach (var k in keysDown) s.KeysDown.Add(k);
+        foreach (var k in keysUp) s.KeysUp.Add(k);
+        keysDown.Clear();
+        keysUp.Clear();
+    }
+
+    /// <summary>One wheel step of <paramref name="notches"/> at the pointer's place.</summary>
+    public BoardRun Wheel(float notches)
+    {
+        wheel = notches;
+        loop.Step(1);
+        return this;
+    }
+
+    /// <summary>A key pressed and let go in the next frame.</summary>
+    public BoardRun Key(KeyCode key) => KeyDown(key).KeyUp(key);
+
+    public BoardRun KeyDown(KeyCode key)
+    {
+        keysHeld.Add(key);
+        keysDown.Add(key);
+        loop.Step(1);
+        return this;
+    }
+
+    public BoardRun KeyUp(KeyCode key)
+    {
+        keysHeld.Remove(key);
+        keysUp.Add(key);
+        loop.Step(1);
+        return this;
     }
 
     public static string Cell(int x, int y) => "X=" + x + "; Y=" + y;
@@ -108,6 +145,15 @@ sealed class BoardRun : IDisposable
     public BoardRun Press(int button, int x, int y)
     {
         pointer = CentreOf(Cell(x, y));
+        held[button] = true;
+        down.Add(button);
+        loop.Step(1);
+        return this;
+    }
+
+    public BoardRun PressAt(int button, Vector2 screen)
+    {
+        pointer = screen;
         held[button] = true;
         down.Add(button);
         loop.Step(1);

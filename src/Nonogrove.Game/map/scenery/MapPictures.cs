@@ -23,15 +23,17 @@ public static class MapPictures
     static readonly Dictionary<(int worlds, int packs), Drawn> drawn = new();
     static readonly Dictionary<int, WorldScenery> sceneries = new();
 
-    /// <summary>Starts drawing the pictures for this map shape on the thread pool, if not drawn or started yet.</summary>
+    /// <summary>Starts drawing the pictures for this map shape (and the map's shared ones, and the board's backgrounds) on the thread pool, if not drawn or started yet.</summary>
     public static void fPrepareInBackground(MapLayout layout)
     {
         lock (drawn)
             if (drawn.ContainsKey(Key(layout))) return;
-        Task.Run(() =>
+        Background.Ahead(() =>
         {
-            try { fPrepare(layout); }
-            catch (Exception e) { Log.Warning("Map pictures: drawing ahead failed, the map draws them when it opens: " + e.Message); }
+            fPrepare(layout);
+            MapArt.fPrepareShared();
+            // The map leads to the board: its paper backgrounds are ready before the first level opens.
+            Board.TesselBackground.Pictures();
         });
     }
 

@@ -14,7 +14,21 @@ public static class WorldBackdrop
     public const float WIDTH = 1920;
     const float SCALE = 0.5f, BLEND = 220, ROAD = 34, ROAD_EDGE = 6;
 
+    /// <summary>Raised whenever a backdrop is drawn differently, so copies kept in the cache folder are painted again.</summary>
+    const int ART_VERSION = 1;
+
+    /// <summary>The world's backdrop, from the cache folder when it was painted on an earlier run.</summary>
     public static Sprite Paint(int world, MapLayout layout, IReadOnlyList<Vector2> path)
+    {
+        int w = (int)MathF.Ceiling(WIDTH * SCALE), h = (int)MathF.Ceiling(MapLayout.WORLD_HEIGHT * SCALE);
+        var key = $"world-{world}-of-{layout.worlds}x{layout.packsInWorld}";
+        var image = ArtCache.Load(key, ART_VERSION, w, h, () => PaintSketch(world, layout, path).image);
+        var sprite = Sprite.Create(image);
+        sprite.name = "World " + world;
+        return sprite;
+    }
+
+    static Sketch PaintSketch(int world, MapLayout layout, IReadOnlyList<Vector2> path)
     {
         var look = WorldLook.Of(world);
         var k = new Sketch(WIDTH, MapLayout.WORLD_HEIGHT, SCALE);
@@ -40,8 +54,7 @@ public static class WorldBackdrop
         foreach (var p in stretch) k.Circle(p.X, p.Y, ROAD, look.road);
 
         Grain(k.image, random, look.dark ? 5 : 4);
-        var sprite = k.ToSprite("World " + world);
-        return sprite;
+        return k;
     }
 
     static void Ground(Sketch k, int kind, WorldLook look, Random random)

@@ -5,19 +5,33 @@ using Nonogrove.Engine.Hosting;
 namespace Nonogrove.Game.Shell.Ui;
 
 /// <summary>
-/// The pictures of the start-up and menu screens, drawn once per run: a paper sky over soft
-/// hills with little trees made of painted cells, and the game's emblem, a tree on a 5 × 5 grid.
+/// The pictures of the start-up and menu screens: a paper sky over soft hills with little trees
+/// made of painted cells, and the game's emblem, a tree on a 5 × 5 grid. Painted off the main
+/// thread and kept in the cache folder, so the first frame never waits for them.
 /// </summary>
 public static class MenuArt
 {
     public const int BackdropWidth = 960, BackdropHeight = 540;
 
+    public const int EmblemSide = 256;
+    /// <summary>Raised whenever a picture here is drawn differently, so kept copies are painted again.</summary>
+    const int ArtVersion = 1;
+
     static Sprite backdrop, emblem;
     static readonly object gate = new();
 
-    public static Sprite Backdrop() { lock (gate) return backdrop ??= Sprite.Create(DrawBackdrop()); }
+    /// <summary>Until painted, the sky's own paper colour.</summary>
+    public static Sprite Backdrop()
+    {
+        lock (gate) return backdrop ??= PaintedSprite.Later("menu-backdrop", ArtVersion, BackdropWidth, BackdropHeight, DrawBackdrop, sky);
+    }
 
-    public static Sprite Emblem() { lock (gate) return emblem ??= Sprite.Create(DrawEmblem(256)); }
+    public static Sprite Emblem()
+    {
+        lock (gate) return emblem ??= PaintedSprite.Later("emblem", ArtVersion, EmblemSide, EmblemSide, () => DrawEmblem(EmblemSide), Color.clear);
+    }
+
+    static readonly Color sky = Color.FromHex("#F7F0E4"), skyLow = Color.FromHex("#EBDDC6");
 
     static readonly Color leaf = Color.FromHex("#5E8C6A"), leafLight = Color.FromHex("#7FA783"), bark = Color.FromHex("#8A6A4F");
 
@@ -28,7 +42,7 @@ public static class MenuArt
     {
         int w = BackdropWidth, h = BackdropHeight;
         var img = new Image(w, h);
-        Painter.VerticalGradient(img, new RectF(0, 0, w, h), Color.FromHex("#F7F0E4"), Color.FromHex("#EBDDC6"));
+        Painter.VerticalGradient(img, new RectF(0, 0, w, h), sky, skyLow);
         // A faint nonogram grid across the sky, heavier every fifth line.
         for (int x = 0, i = 0; x < w; x += 24, i++)
             Painter.FillRect(img, new RectF(x, 0, 1, h * 0.62f), UiStyle.ink.WithAlpha(i % 5 == 0 ? 0.05f : 0.025f));
