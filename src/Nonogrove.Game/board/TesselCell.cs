@@ -214,6 +214,7 @@ public sealed class TesselCell : Component
 
     public override void OnPointerEnter()
     {
+        if (!Status.isMobile && GCC != null) GCC.hovered = this;
         if (fBreak()) return;
         if (T.isPaint)
         {
@@ -234,6 +235,7 @@ public sealed class TesselCell : Component
     public override void OnPointerExit()
     {
         if (Status.isMobile) return;
+        if (GCC != null && GCC.hovered == this) GCC.hovered = null;
         if (X == 0 || Y == 0 || X == T.girdSize[0] - 1 || Y == T.girdSize[1] - 1) GCC.fHideAllShadow();
     }
 

@@ -51,6 +51,18 @@ public class DesktopStrokeTests
         Assert.Equal(expected, string.Join(" ", marked));
     }
 
+    [Theory]
+    [InlineData(4, 4)]   // an inner cell: the pointer jumps off the board without passing an edge cell
+    [InlineData(0, 5)]
+    public void TheRowAndColumnHighlightGoesWhenThePointerLeavesTheBoard(int x, int y)
+    {
+        using var run = new BoardRun(Full);
+        run.Over(x, y).Wait(0.1f);
+        Assert.True(TesselHoverLines.gate.isShown);
+        run.At(new System.Numerics.Vector2(5, 5)).Wait(0.1f);
+        Assert.False(TesselHoverLines.gate.isShown);
+    }
+
     [Fact]
     public void BothButtonsHeldDropTheStroke()
     {
