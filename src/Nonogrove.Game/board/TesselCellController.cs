@@ -151,6 +151,7 @@ public sealed class TesselCellController : Component
             if (cell.typeCell != Tessel.notPaint) continue;
             if (fFits(cell)) continue;
             fRefuse();
+            TesselRefusal.gate?.fShow(Enumerable.Range(0, line.Length).Select(i => { var (cx, cy) = line.Cell(i); return T.cellsScript[cx, cy]; }), T.isTypeCross);
             return false;
         }
         return true;
