@@ -25,7 +25,7 @@ public sealed class BoardArt
     public float pixelsPerUnit { get; private set; }
 
     public readonly Sprite Null = new() { name = "Null" };
-    public readonly Sprite Paint, Cross, NoPaint, CrossFront, Shadow, ShadowMobile, OnHover, OnHoverCross, TutorialFrame,
+    public readonly Sprite Paint, Cross, Mistake, NoPaint, CrossFront, Shadow, ShadowMobile, OnHover, OnHoverCross, TutorialFrame,
         Locked, Error, Sector, StripLeft, StripUp, FrameCorner, FrameEdge, Light, Badge, Sprig, Bud, Cursor;
     public readonly Sprite[] DoneMark = new Sprite[4];
 
@@ -33,6 +33,12 @@ public sealed class BoardArt
     {
         Paint = Add("Paint", 1, 1, (img, u) => Painter.FillRoundedRect(img, Inset(img, u, 0.07f), 0.14f * u, BoardPalette.Ink));
         Cross = Add("Cross", 1, 1, (img, u) => fCross(img, u, 0.31f, 0.075f, BoardPalette.CrossInk));
+        // A mistake keeps its own look: a bolder red cross on a faint red ground.
+        Mistake = Add("Mistake", 1, 1, (img, u) =>
+        {
+            Painter.FillRoundedRect(img, Inset(img, u, 0.07f), 0.14f * u, BoardPalette.Error.WithAlpha(0.14f));
+            fCross(img, u, 0.29f, 0.095f, BoardPalette.Error);
+        });
         NoPaint = Add("NoPaint", 1, 1, (img, u) => fPreview(img, u));
         CrossFront = Add("CrossFront", 1, 1, (img, u) =>
         {

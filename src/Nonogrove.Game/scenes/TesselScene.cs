@@ -83,6 +83,7 @@ public static class TesselScene
     {
         d.Paint = art.Paint;
         d.Cross = art.Cross;
+        d.Mistake = art.Mistake;
         d.NoPaint = art.NoPaint;
         d.CrossFront = art.CrossFront;
         // Phones highlight with their own, stronger look.

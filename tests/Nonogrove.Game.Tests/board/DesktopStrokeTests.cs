@@ -29,6 +29,23 @@ public class DesktopStrokeTests
     }
 
     [Fact]
+    public void AMistakeKeepsItsOwnMarkAndShakesOnceAsItLands()
+    {
+        using var run = new BoardRun(Full);
+        run.Stroke(1, (2, 0), (2, 0));                 // an ordinary cross
+        var rest = T.cellsScript[5, 0].transform.localPosition;
+        run.Stroke(0, (3, 0), (5, 0));                 // paints 3 and 4; cell 5 is empty: a mistake
+        var desc = Tessel_Desc.gate;
+        Assert.Same(desc.Cross, T.cellsScript[2, 0].cell.sprite);
+        Assert.Same(desc.Mistake, T.cellsScript[5, 0].cell.sprite);
+        run.Wait(0.2f);
+        Assert.NotEqual(rest, T.cellsScript[5, 0].transform.localPosition);
+        run.Wait(1);
+        Assert.Equal(rest, T.cellsScript[5, 0].transform.localPosition);
+        Assert.Same(desc.Mistake, T.cellsScript[5, 0].cell.sprite);
+    }
+
+    [Fact]
     public void CrossingStrokeWithTheRightButtonAlsoRevealsTrueStates()
     {
         using var run = new BoardRun(Full);
