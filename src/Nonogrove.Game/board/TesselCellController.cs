@@ -190,6 +190,7 @@ public sealed class TesselCellController : Component
         fEndPointType();
         T.isPaint = false;
         T.isStartPaint = false;
+        AutoCross.fApply();
         GV.fValidate();
         G_SM?.fShowMoney();
         if (Status.isMobile) fHideAllShadow();

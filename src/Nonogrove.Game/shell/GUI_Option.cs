@@ -19,6 +19,8 @@ public sealed class GUI_Option : Component
     public GameObject UnbyeWord;
     public UiSlider MusicVolume, SoundVolume;
     public UiToggle SysCursor;
+    /// <summary>Desktop only: finished lines cross their empty cells (kept in the settings store).</summary>
+    public UiToggle AutoCross;
     /// <summary>Shows the window's mode: on while full screen.</summary>
     public UiToggle FullScreen;
     public ILevelMenu GBM;
@@ -39,6 +41,7 @@ public sealed class GUI_Option : Component
         MusicVolume?.fSetValue(Options.MusicVolume);
         SoundVolume?.fSetValue(Options.SoundVolume);
         SysCursor?.fSetIsOn(Options.GameCursor);
+        AutoCross?.fSetIsOn(Board.AutoCross.enabled);
         Anal.gate?.fSendScene("Screen:Options");
         options?.SetActive(true);
     }
@@ -72,6 +75,12 @@ public sealed class GUI_Option : Component
     {
         Options.GameCursor = mode;
         Options.fLoadCursor();
+        if (isShown) AudioManager.gate?.fPlaySound(AudioKeys.click);
+    }
+
+    public void fAutoCross(bool on)
+    {
+        Board.AutoCross.enabled = on;
         if (isShown) AudioManager.gate?.fPlaySound(AudioKeys.click);
     }
 
