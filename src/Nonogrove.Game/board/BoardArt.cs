@@ -134,17 +134,19 @@ public sealed class BoardArt
     /// <summary>Top-left corner of the frame: outline and soft shadow along one sector of each edge.</summary>
     static void fFrameCorner(Image img, float u)
     {
-        float f = FRAME * u, len = img.Width;
+        // Pictures are rounded up to whole pixels and stretched back to their size: the outline is
+        // placed by the picture's own size, as the edges place theirs, so the two meet without a step.
+        float len = img.Width, at = 0.45f * len * FRAME / (SECTOR + FRAME);
         // Outline: a rounded rectangle corner whose straight parts run to the picture's far edges.
-        var box = new RectF(f * 0.45f, f * 0.45f, len * 2, len * 2);
+        var box = new RectF(at, at, len * 2, len * 2);
         Painter.StrokeRoundedRect(img, box, 0.35f * u, Math.Max(1.2f, 0.05f * u), BoardPalette.Frame);
     }
 
     static void fFrameEdge(Image img, float u)
     {
-        float f = FRAME * u;
         float t = Math.Max(1.2f, 0.05f * u);
-        Painter.FillRect(img, new RectF(0, f * 0.45f, img.Width, t), BoardPalette.Frame);
+        // By the picture's own height, as the corners do (see there).
+        Painter.FillRect(img, new RectF(0, 0.45f * img.Height, img.Width, t), BoardPalette.Frame);
     }
 
     /// <summary>A small sprig of three leaves, a decoration at the frame's corner.</summary>
