@@ -14,11 +14,16 @@ public sealed class InputState
     public readonly HashSet<KeyCode> KeysDown = new();
     public readonly HashSet<KeyCode> KeysUp = new();
     public bool AnyKeyDown;
+    /// <summary>Characters typed this frame, in order (the keyboard layout already applied).</summary>
+    public string Typed = "";
+    /// <summary>Text the player pasted this frame; null when there was no paste.</summary>
+    public string Pasted;
 
     /// <summary>Clears the per-frame edges (down/up/wheel); held state stays.</summary>
     public void ClearEdges()
     {
         Array.Clear(ButtonDown); Array.Clear(ButtonUp);
         Wheel = 0; KeysDown.Clear(); KeysUp.Clear(); AnyKeyDown = false;
+        Typed = ""; Pasted = null;
     }
 }

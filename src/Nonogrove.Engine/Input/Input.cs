@@ -38,6 +38,10 @@ public static class Input
     public static bool GetKey(KeyCode k) => state.KeysHeld.Contains(k);
     public static bool GetKeyUp(KeyCode k) => state.KeysUp.Contains(k);
     public static bool anyKeyDown => state.AnyKeyDown || state.KeysDown.Count > 0 || state.ButtonDown[0] || state.ButtonDown[1] || state.ButtonDown[2];
+    /// <summary>Characters typed this frame, for text boxes.</summary>
+    public static string inputString => state.Typed;
+    /// <summary>Text pasted this frame (Ctrl+V), or null.</summary>
+    public static string pastedText => state.Pasted;
     public static bool anyKey => state.KeysHeld.Count > 0 || state.ButtonHeld[0] || state.ButtonHeld[1] || state.ButtonHeld[2];
 
     internal static void Reset()

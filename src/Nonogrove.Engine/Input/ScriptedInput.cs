@@ -8,12 +8,17 @@ namespace Nonogrove.Engine;
 /// <summary>
 /// Input read from a file of JSON lines, one event per line at game time "t":
 /// pointer down/up/move (at a "target" object's hit-area centre or at "x","y"), a "key" held for one
-/// frame (or "hold" seconds), or a "wheel" step. Events apply in file order, each in the first frame at or after its time,
+/// frame (or "hold" seconds), a "wheel" step, or a "text" typed into the focused text box one character a frame.
+/// Events apply in file order, each in the first frame at or after its time,
 /// never two in one frame. Once a pointer event has played, the script owns the pointer.
 /// </summary>
 public sealed class ScriptedInput
 {
-    public sealed record Event(int Line, double Time, string Pointer, int Button, string Target, Vector2? At, KeyCode? Key, float Wheel, double Hold = 0);
+    public sealed record Event(int Line, double Time, string Pointer, int Button, string Target, Vector2? At, KeyCode? Key, float Wheel, double Hold = 0)
+    {
+        /// <summary>The characters a "text" line types, one a frame; null for other lines.</summary>
+        public string Typed { get; init; }
+    }
 
     static readonly string[] allowedFields = { "t", "pointer", "button", "target", "x", "y", "key", "hold", "wheel" };
 
@@ -24,9 +29,11 @@ public sealed class ScriptedInput
     readonly bool[] held = new bool[3];
     /// <summary>Scripted keys still down and the game time at which each is let go.</summary>
     readonly List<(KeyCode key, double until)> keysHeld = new();
+    /// <summary>What is left to type of the current "text" line; later lines wait for it.</summary>
+    readonly Queue<string> toType = new();
 
     public IReadOnlyList<Event> Events => events;
-    public bool Finished => next >= events.Count;
+    public bool Finished => next >= events.Count && toType.Count == 0;
 
     ScriptedInput(List<Event> events) { this.events = events; }
 
@@ -64,6 +71,7 @@ public sealed class ScriptedInput
         using var doc = JsonDocument.Parse(line);
         var o = doc.RootElement;
         if (o.ValueKind != JsonValueKind.Object) throw new FormatException("each line must be one JSON object");
+        if (o.TryGetProperty("text", out _)) return TypingLine(number, o);
         foreach (var p in o.EnumerateObject())
             if (Array.IndexOf(allowedFields, p.Name) < 0) throw new FormatException($"unknown field \"{p.Name}\"");
         if (!o.TryGetProperty("t", out var t) || t.ValueKind != JsonValueKind.Number || t.GetDouble() < 0 || !double.IsFinite(t.GetDouble()))
@@ -114,6 +122,18 @@ public sealed class ScriptedInput
         return new Event(number, t.GetDouble(), kind, button, target, at, null, 0);
     }
 
+    /// <summary>{"t":5,"text":"Anna"}: nothing but the time and a non-empty text.</summary>
+    static Event TypingLine(int number, JsonElement o)
+    {
+        foreach (var p in o.EnumerateObject())
+            if (p.Name is not ("t" or "text")) throw new FormatException($"a \"text\" line takes only \"t\", not \"{p.Name}\"");
+        if (!o.TryGetProperty("t", out var t) || t.ValueKind != JsonValueKind.Number || t.GetDouble() < 0 || !double.IsFinite(t.GetDouble()))
+            throw new FormatException("\"t\" must be a number of seconds ≥ 0");
+        var text = o.GetProperty("text");
+        if (text.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(text.GetString())) throw new FormatException("\"text\" must be a non-empty string");
+        return new Event(number, t.GetDouble(), null, 0, null, null, null, 0) { Typed = text.GetString() };
+    }
+
     /// <summary>
     /// Escape, Space, Enter, Backspace, Tab, Left, Right, Up, Down, F11, A–Z, 0–9, Keypad0–Keypad9,
     /// Plus, Minus, Delete, Home, End, PageUp, PageDown, Shift, Ctrl.
@@ -142,8 +162,17 @@ public sealed class ScriptedInput
     {
         fHeldKeys(s, now);
         if (ownsPointer) Overlay(s);
+        if (toType.Count > 0) { s.Typed += toType.Dequeue(); return; }
         if (next >= events.Count || events[next].Time > now + 1e-6) return;
         var e = events[next++];
+        if (e.Typed != null)
+        {
+            // A character is one text element, so a letter with its accent or an emoji types whole.
+            var letters = StringInfo.GetTextElementEnumerator(e.Typed);
+            while (letters.MoveNext()) toType.Enqueue(letters.GetTextElement());
+            s.Typed += toType.Dequeue();
+            return;
+        }
         if (e.Key is { } key)
         {
             s.KeysDown.Add(key); s.KeysHeld.Add(key); s.AnyKeyDown = true;

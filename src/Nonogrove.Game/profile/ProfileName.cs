@@ -6,14 +6,16 @@ namespace Nonogrove.Game.Profile;
 /// <summary>
 /// A profile's name is its file's base name, so it must stay a plain file name inside the
 /// persistent folder, must not collide with the index file, and must still name a usable file
-/// when the profile is copied to another desktop system. The profile screen filters typed
-/// characters with <see cref="fIsAllowedCharacter"/> and checks the whole name here.
+/// when the profile is copied to another desktop system. This is the one rule for names: the
+/// store refuses what it refuses, and the profile screen tells the player which part of it.
 /// </summary>
 public static class ProfileName
 {
-    // Also refused where the local file system would allow them, so a profile copied to another
-    // desktop still opens there.
-    private const string forbiddenCharacters = "/\\<>:\"|?*";
+    /// <summary>
+    /// Characters no name may hold. Also refused where the local file system would allow them, so
+    /// a profile copied to another desktop still opens there.
+    /// </summary>
+    public const string forbiddenCharacters = "/\\<>:\"|?*";
     private const int maxFileNameBytes = 255;
 
     /// <summary>Device names that other systems will not open as files, with any extension.</summary>
@@ -27,38 +29,59 @@ public static class ProfileName
     /// <summary>The keep-aside reasons the store uses; the longest decides how long a name may be.</summary>
     private static readonly string[] asideReasons = { "replaced", "damaged" };
 
-    /// <summary>Null when <paramref name="name"/> may name a new profile, otherwise why not.</summary>
-    public static string fWhyRefused(string name)
+    /// <summary><see cref="ProfileNameRefusal.None"/> when <paramref name="name"/> may name a new profile, otherwise which rule refuses it.</summary>
+    public static ProfileNameRefusal fCheck(string name)
     {
-        string unsafeName = fWhyUnsafe(name);
-        if (unsafeName != null) return unsafeName;
-        if (name.EndsWith('.')) return "the name ends with a dot";
-        if (reservedNames.Contains(name.Split('.')[0].TrimEnd(' '))) return "the name is reserved for a device";
-        if (!AllRunes(name, fIsAllowedCharacter)) return "the name holds a character that reorders text or marks byte order";
-        if (Encoding.UTF8.GetByteCount(LongestFileName(name)) > maxFileNameBytes) return "the name is too long";
-        return null;
+        var unsafeName = fCheckSafe(name);
+        if (unsafeName != ProfileNameRefusal.None) return unsafeName;
+        if (name.EndsWith('.')) return ProfileNameRefusal.EndsWithDot;
+        if (reservedNames.Contains(name.Split('.')[0].TrimEnd(' '))) return ProfileNameRefusal.Device;
+        if (!AllRunes(name, fIsAllowedCharacter)) return ProfileNameRefusal.TextDirection;
+        if (Encoding.UTF8.GetByteCount(LongestFileName(name)) > maxFileNameBytes) return ProfileNameRefusal.TooLong;
+        return ProfileNameRefusal.None;
     }
-
-    public static bool fIsAllowed(string name) => fWhyRefused(name) == null;
 
     /// <summary>
-    /// Null when <paramref name="name"/> is a plain file name in the profile folder, so a path may
-    /// be built from it. Weaker than <see cref="fWhyRefused"/>: profiles made before the stricter
-    /// rules must still open.
+    /// <see cref="ProfileNameRefusal.None"/> when <paramref name="name"/> is a plain file name in the
+    /// profile folder, so a path may be built from it. Weaker than <see cref="fCheck"/>: profiles made
+    /// before the stricter rules must still open.
     /// </summary>
-    public static string fWhyUnsafe(string name)
+    public static ProfileNameRefusal fCheckSafe(string name)
     {
-        if (string.IsNullOrEmpty(name)) return "the name is empty";
-        if (name.Trim() != name) return "the name starts or ends with a space";
-        if (name == "." || name == "..") return "the name is a folder reference";
+        if (string.IsNullOrEmpty(name)) return ProfileNameRefusal.Empty;
+        if (name.Trim() != name) return ProfileNameRefusal.EdgeSpace;
+        if (name == "." || name == "..") return ProfileNameRefusal.FolderReference;
         if (string.Equals(name, ProfilerConstants.fileName, StringComparison.OrdinalIgnoreCase))
-            return "the name belongs to the profile index";
-        if (!AllRunes(name, IsFileNameCharacter)) return "the name holds a character a file name cannot";
-        if (Encoding.UTF8.GetByteCount(name + ProfilerConstants.fileExt) > maxFileNameBytes) return "the name is too long";
-        return null;
+            return ProfileNameRefusal.IndexName;
+        if (!AllRunes(name, IsFileNameCharacter)) return ProfileNameRefusal.Character;
+        if (Encoding.UTF8.GetByteCount(name + ProfilerConstants.fileExt) > maxFileNameBytes) return ProfileNameRefusal.TooLong;
+        return ProfileNameRefusal.None;
     }
 
-    public static bool fIsSafe(string name) => fWhyUnsafe(name) == null;
+    /// <summary>Null when <paramref name="name"/> may name a new profile, otherwise why not (for the log).</summary>
+    public static string fWhyRefused(string name) => Describe(fCheck(name));
+
+    public static bool fIsAllowed(string name) => fCheck(name) == ProfileNameRefusal.None;
+
+    /// <summary>Null when <paramref name="name"/> is a plain file name in the profile folder, otherwise why not (for the log).</summary>
+    public static string fWhyUnsafe(string name) => Describe(fCheckSafe(name));
+
+    public static bool fIsSafe(string name) => fCheckSafe(name) == ProfileNameRefusal.None;
+
+    private static string Describe(ProfileNameRefusal refusal) => refusal switch
+    {
+        ProfileNameRefusal.None => null,
+        ProfileNameRefusal.Empty => "the name is empty",
+        ProfileNameRefusal.EdgeSpace => "the name starts or ends with a space",
+        ProfileNameRefusal.FolderReference => "the name is a folder reference",
+        ProfileNameRefusal.IndexName => "the name belongs to the profile index",
+        ProfileNameRefusal.Character => "the name holds a character a file name cannot",
+        ProfileNameRefusal.TooLong => "the name is too long",
+        ProfileNameRefusal.EndsWithDot => "the name ends with a dot",
+        ProfileNameRefusal.Device => "the name is reserved for a device",
+        ProfileNameRefusal.TextDirection => "the name holds a character that reorders text or marks byte order",
+        _ => refusal.ToString(),
+    };
 
     /// <summary>Whether <paramref name="rune"/> may stand anywhere in a new name (for filtering typed text).</summary>
     public static bool fIsAllowedCharacter(Rune rune) =>

@@ -20,6 +20,7 @@ public static class GameScenes
         SceneLoader.Register(TesselScene.Name, TesselScene.fBuild);
         SceneLoader.Register(Shell.Scenes.miniGame, MiniGameScene.fBuild);
         SceneLoader.Register(Shell.Scenes.dialogue, DialogueScene.fBuild);
+        SceneLoader.Register(Shell.Scenes.trophies, TrophiesScene.fBuild);
         MapScene.fRegister();
         SceneLoader.Register(Scenes.gallery, GalleryScene.fBuild);
         SceneLoader.Register(LevelRename.SCENE, () => new GameObject(LevelRename.SCENE).AddComponent<LevelRename>());

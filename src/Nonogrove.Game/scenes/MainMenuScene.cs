@@ -31,8 +31,6 @@ public static class MainMenuScene
         var shop = LocalizedUi.Button(texts, buttons.transform, "fShop", "title_btn_shop", new Vector2(0, -190), menu.fShop, size: button, icon: UiIcon.Coin);
         var options = LocalizedUi.Button(texts, buttons.transform, "fOptions", "title_btn_options", new Vector2(0, -295), null, size: button, icon: UiIcon.Gear);
         var exit = LocalizedUi.Button(texts, buttons.transform, "fSureExit", "title_btn_exit", new Vector2(0, -400), menu.fSureExit, size: button, icon: UiIcon.Cross);
-        // Until this build has a trophy room its button shows but cannot be pressed.
-        if (!SceneLoader.Exists(Scenes.trophies)) trophies.GetComponent<GUI_ButtonState>().enable = false;
         menu.trophiesDisable = trophies.gameObject;
         menu.exitDisable = exit.gameObject;
         menu.exitDisablePos = new Vector2(0, -295);
@@ -67,6 +65,9 @@ public static class MainMenuScene
         var shopScreen = ShopScreen.fBuild(texts);
         menu.Shop = gui.Shop = shopScreen.ShopObject;
         gui.SB = shopScreen;
+        var (profiles, greeting) = ProfilePanel.fBuild(texts);
+        gui.PF = profiles;
+        menu.profilerDisable = greeting;
         menu.loader = LoadingOverlay.fBuild(texts, Scenes.map);
         return menu;
     }

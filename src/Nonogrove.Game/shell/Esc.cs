@@ -7,6 +7,6 @@ public sealed class Esc : Component
 {
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) SceneManager.fLoadScene(Status.previousScene ?? Scenes.mainMenu);
+        if (Input.GetKeyDown(KeyCode.Escape)) SceneManager.fLoadScene(Scenes.fTrophiesBack());
     }
 }

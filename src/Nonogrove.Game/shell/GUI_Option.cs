@@ -31,6 +31,8 @@ public sealed class GUI_Option : Component
     public PrivacyPolicyOptions PPO;
     /// <summary>The device-linking window, where this edition has a backend account.</summary>
     public Profile.LinkDevices LD;
+    /// <summary>The title screen's profile panel, closed step by step before the menu's back key quits.</summary>
+    public IProfilePanel PF;
     /// <summary>The effects slider moved since the pointer was last released.</summary>
     public bool playSound;
 
@@ -126,10 +128,11 @@ public sealed class GUI_Option : Component
             else fOK();
             return;
         }
+        if (PF != null && PF.fBack()) return;
         string scene = SceneManager.fGetActiveSceneName();
         if (scene == Scenes.mainMenu) Application.Quit();
         else if (scene == Scenes.map) fMapBack();
-        else if (scene == Scenes.trophies) SceneManager.fLoadScene(Status.previousScene ?? Scenes.mainMenu);
+        else if (scene == Scenes.trophies) SceneManager.fLoadScene(Scenes.fTrophiesBack());
         else if (scene == Scenes.miniGame)
         {
             Status.onPause = false;

@@ -157,7 +157,9 @@ public sealed class RemoteLogger : Component
                 yield return null;
                 continue;
             }
-            var request = Task.Run(() => fGet(fNextAddress()));
+            // The lines and the device id are taken here, on the main thread; only the request waits elsewhere.
+            string address = fNextAddress();
+            var request = Task.Run(() => fGet(address));
             sent++;
             yield return new WaitUntil(() => request.IsCompleted);
             yield return null;

@@ -45,8 +45,35 @@ public static class TrophyArt
         _ => Medal(silver, img => Stamp(img, UiIcon.Star)),
     };
 
+    static Sprite locked, rays;
+    static readonly object drawing = new();
+
+    /// <summary>The common icon of a trophy not yet earned: a pale stone medal with a lock, drawn once.</summary>
+    public static Sprite Locked()
+    {
+        lock (drawing) return locked ??= DrawLocked();
+    }
+
     /// <summary>Soft golden rays, drawn once.</summary>
     public static Sprite Rays()
+    {
+        lock (drawing) return rays ??= DrawRays();
+    }
+
+    static Sprite DrawLocked()
+    {
+        var stone = Color.FromHex("#CFC6B8");
+        return Medal(stone, img =>
+        {
+            var mark = Color.FromHex("#9A8F80");
+            Painter.StrokeCircle(img, face + new Vector2(0, -10), 13, 6, mark);
+            Painter.FillRoundedRect(img, new RectF(face.X - 22, face.Y - 8, 44, 34), 6, mark);
+            Painter.FillCircle(img, face + new Vector2(0, 6), 5, stone);
+            Painter.FillRect(img, new RectF(face.X - 2, face.Y + 6, 4, 10), stone);
+        });
+    }
+
+    static Sprite DrawRays()
     {
         var img = new Image(256, 256);
         var c = new Vector2(128, 128);

@@ -20,6 +20,10 @@ public class ScriptedInputTests
     [InlineData("{\"t\":1,\"key\":\"A\",\"down\":2}", "unknown field")]
     [InlineData("{\"t\":1,\"key\":\"A\",\"hold\":-1}", "\"hold\" must be")]
     [InlineData("{\"t\":1,\"wheel\":1,\"hold\":1}", "goes with")]
+    [InlineData("{\"t\":1,\"text\":\"\"}", "non-empty")]
+    [InlineData("{\"t\":1,\"text\":5}", "non-empty")]
+    [InlineData("{\"t\":1,\"text\":\"Ann\",\"key\":\"A\"}", "takes only")]
+    [InlineData("{\"text\":\"Ann\"}", "\"t\"")]
     [InlineData("[1,2]", "one JSON object")]
     [InlineData("{\"t\":1,", "input line 2")]
     public void Malformed_lines_are_refused_with_the_line_number_and_the_reason(string line, string expected)
@@ -62,6 +66,25 @@ public class ScriptedInputTests
             if (global::Nonogrove.Engine.Input.mouseScrollDelta != 0) seen.Add($"wheel {frame}");
         }
         Assert.Equal(new[] { "A down 1", "A up 2", "B down 2", "wheel 30" }, seen);
+        Assert.True(script.Finished);
+    }
+
+    [Fact]
+    public void Text_types_one_letter_a_frame_and_the_next_line_waits_for_the_last_letter()
+    {
+        // JSON "e\u0301" is an e with a combining accent: one letter, like the surrogate pair before it.
+        var script = ScriptedInput.Parse("{\"t\":0,\"text\":\"Аня👍e\\u0301\"}\n{\"t\":0,\"key\":\"Enter\"}\n");
+        var loop = new EngineLoop(new HeadlessHost(), new EngineOptions { Input = script });
+        var typed = new List<string>();
+        int enter = 0;
+        for (int frame = 1; frame <= 7; frame++)
+        {
+            loop.Step();
+            typed.Add(global::Nonogrove.Engine.Input.inputString);
+            if (global::Nonogrove.Engine.Input.GetKeyDown(KeyCode.Enter)) enter = frame;
+        }
+        Assert.Equal(new[] { "А", "н", "я", "👍", "e\u0301", "", "" }, typed);
+        Assert.Equal(6, enter);
         Assert.True(script.Finished);
     }
 

@@ -5,6 +5,7 @@ using Nonogrove.Game.Board;
 using Nonogrove.Game.Profile;
 using Nonogrove.Game.Services;
 using Nonogrove.Game.Shell;
+using Nonogrove.Game.Tests.Services;
 using Nonogrove.Game.Tests.Shell;
 
 namespace Nonogrove.Game.Tests.Cloud;
@@ -16,9 +17,6 @@ public class CloudFaultTests : IDisposable
     CloudWorld world;
 
     public void Dispose() => world?.Dispose();
-
-    static void Settle(PointerDriver driver) =>
-        CloudWorld.StepUntil(driver.loop, () => !PlayServiceController.gate.busy && !PlayServiceController.gate.dirty);
 
     static int CoinsIn(byte[] copy)
     {
@@ -39,7 +37,7 @@ public class CloudFaultTests : IDisposable
             ProfilerSaver.fSaveFile();
         }
         Assert.True(PlayServiceController.gate.dirty);
-        Settle(driver);
+        CloudWorld.Settle(driver);
 
         string ticket = world.Login(BackendIdentity.userName, BackendIdentity.password);
         Assert.Equal(30, CoinsIn(world.SavedGame(ticket)));
@@ -55,10 +53,10 @@ public class CloudFaultTests : IDisposable
         ProfilerSaver.fSaveFile();
         ProfilerSaver.fSaveFile();   // pending behind the first
         PlayServiceController.gate.DeleteSave();
-        CloudWorld.StepUntil(driver.loop, () => !PlayServiceController.gate.busy);
+        RealTime.StepUntil(driver.loop, () => !PlayServiceController.gate.busy);
         ProfilerSaver.fSaveFile();
         driver.loop.Step(30);
-        CloudWorld.StepUntil(driver.loop, () => !PlayServiceController.gate.busy);
+        RealTime.StepUntil(driver.loop, () => !PlayServiceController.gate.busy);
 
         string ticket = world.Login(BackendIdentity.userName, BackendIdentity.password);
         Assert.Null(world.SavedGame(ticket));
@@ -98,9 +96,9 @@ public class CloudFaultTests : IDisposable
         byte[] before = world.SavedGame(ticket);
         ((XmlElement)ProfilerData.playerDoc.DocumentElement.FirstChild).SetAttribute("pad", new string('x', 2 * 1024 * 1024));
         ProfilerSaver.fSaveFile();
-        Settle(driver);
+        CloudWorld.Settle(driver);
         ProfilerSaver.fSaveFile();
-        Settle(driver);
+        CloudWorld.Settle(driver);
 
         Assert.Equal(before, world.SavedGame(ticket));
         Assert.Single(world.shell.profile.log, l => l.text.Contains("over the cloud's 2 MB limit"));

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using System.Xml;
 using Nonogrove.Engine;
@@ -8,6 +7,7 @@ using Nonogrove.Game.Board;
 using Nonogrove.Game.Profile;
 using Nonogrove.Game.Services;
 using Nonogrove.Game.Shell;
+using Nonogrove.Game.Tests.Services;
 using Nonogrove.Game.Tests.Shell;
 
 namespace Nonogrove.Game.Tests.Cloud;
@@ -67,7 +67,7 @@ public class CloudTests : IDisposable
             new { baseVersion = 0, description = "other phone", playedTimeSeconds = 0, data = richer }).IsSuccessStatusCode);
 
         var driver = new PointerDriver(Scenes.loader);
-        CloudWorld.StepUntil(driver.loop, () => SceneLoader.ActiveScene == Scenes.mainMenu && GameObject.Find("selectWindow") != null);
+        RealTime.StepUntil(driver.loop, () => SceneLoader.ActiveScene == Scenes.mainMenu && GameObject.Find("selectWindow") != null);
         Assert.Equal(100, LVL.gate.Money);
         var money = GameObject.Find("Cloud").transform.Find("Money").gameObject.GetComponent<Nonogrove.Engine.Text>().text;
         Assert.EndsWith(": 5000", money);
@@ -85,7 +85,7 @@ public class CloudTests : IDisposable
         world = new CloudWorld(backendUrl: stalling.address);
         var driver = new PointerDriver(Scenes.loader);
         var watch = Stopwatch.StartNew();
-        CloudWorld.StepUntil(driver.loop, () => PlayServiceController.gate?.auth == true);
+        RealTime.StepUntil(driver.loop, () => PlayServiceController.gate?.auth == true);
 
         while (Time.unscaledTime < 14) driver.loop.Step();
         // Only meaningful while no client time-out can have fired yet.
@@ -122,7 +122,7 @@ public class CloudTests : IDisposable
         LVL.gate.Money = 1;
         bool? loaded = null;
         Test.fLoadFromCloud(ok => loaded = ok);
-        CloudWorld.StepUntil(loop, () => loaded != null);
+        RealTime.StepUntil(loop, () => loaded != null);
         Assert.True(loaded);
         Assert.Equal(777, LVL.gate.Money);
         Assert.Equal(shorter, ProfilerData.playerDoc.OuterXml);
@@ -143,7 +143,7 @@ public class CloudTests : IDisposable
         ProfilerData.playerDoc = document;
         bool? saved = null;
         Test.fSaveToCloud(ok => saved = ok);
-        CloudWorld.StepUntil(loop, () => saved != null);
+        RealTime.StepUntil(loop, () => saved != null);
         return saved.Value;
     }
 
@@ -166,7 +166,7 @@ public class CloudTests : IDisposable
         string userName = BackendIdentity.userName, password = BackendIdentity.password;
 
         Withdraw(driver);
-        CloudWorld.StepUntil(driver.loop, () => !driver.loop.Running);
+        RealTime.StepUntil(driver.loop, () => !driver.loop.Running);
 
         var login = world.http.PostAsync("/v1/accounts/login", new StringContent("{\"userName\":\"" + userName + "\",\"password\":\"" + password + "\"}", Encoding.UTF8, "application/json")).Result;
         Assert.Equal(HttpStatusCode.NotFound, login.StatusCode);
@@ -181,7 +181,7 @@ public class CloudTests : IDisposable
         PlayFabData.AuthKey = "a-ticket-the-service-does-not-know";
 
         Withdraw(driver);
-        CloudWorld.StepUntil(driver.loop, () => world.shell.profile.log.Any(l => l.text.StartsWith("The backend account could not be deleted")));
+        RealTime.StepUntil(driver.loop, () => world.shell.profile.log.Any(l => l.text.StartsWith("The backend account could not be deleted")));
         driver.loop.Step(3);
 
         Assert.True(driver.loop.Running);
@@ -195,12 +195,12 @@ public class CloudTests : IDisposable
         LVL.gate.Money = 4321;
         ProfilerSaver.fSaveShop();
         ProfilerSaver.fSaveFile();
-        CloudWorld.StepUntil(first.loop, () => !PlayServiceController.gate.busy && !PlayServiceController.gate.dirty);
+        CloudWorld.Settle(first);
         string firstUser = BackendIdentity.userName, firstPassword = BackendIdentity.password;
         first.Click("fOptions");
         first.Click("fLinkShow true");
         var codeText = GameObject.Find("myCode").GetComponent<Nonogrove.Engine.Text>();
-        CloudWorld.StepUntil(first.loop, () => codeText.text.Length == 11 && codeText.text[5] == '-');
+        RealTime.StepUntil(first.loop, () => codeText.text.Length == 11 && codeText.text[5] == '-');
         string code = codeText.text.Replace("-", "");
 
         // The second machine: a data folder of its own, a first start there, then the code typed in.
@@ -214,7 +214,7 @@ public class CloudTests : IDisposable
         driver.Click("fLinkShow true");
         foreach (char digit in code) driver.Click("fLinkDigit " + digit);
         driver.Click("fLink");
-        CloudWorld.StepUntil(driver.loop, () => GameObject.Find("selectWindow") != null);
+        RealTime.StepUntil(driver.loop, () => GameObject.Find("selectWindow") != null);
 
         Assert.Equal(firstUser, BackendIdentity.userName);
         Assert.NotEqual(firstPassword, BackendIdentity.password);
@@ -230,48 +230,28 @@ public class CloudTests : IDisposable
         foreach (char digit in code) driver.Click("fLinkDigit " + digit);
         driver.Click("fLink");
         var status = GameObject.Find("status").GetComponent<Nonogrove.Engine.Text>();
-        CloudWorld.StepUntil(driver.loop, () => status.text == Nonogrove.Game.Localization.Localizator.fGetText("link_txt_refused"));
+        RealTime.StepUntil(driver.loop, () => status.text == Nonogrove.Game.Localization.Localizator.fGetText("link_txt_refused"));
     }
 }
 
 /// <summary>A backend that lets the game log in, then never answers anything else.</summary>
 sealed class StallingBackend : IDisposable
 {
-    readonly HttpListener listener = new();
+    readonly LoopbackServer server;
     readonly List<HttpListenerContext> held = new();
-    public readonly string address;
+    public string address => server.address;
 
-    public StallingBackend()
+    public StallingBackend() => server = new LoopbackServer(Answer);
+
+    async Task Answer(HttpListenerContext context)
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        address = "http://127.0.0.1:" + port + "/";
-        listener.Prefixes.Add(address);
-        listener.Start();
-        _ = Task.Run(Serve);
+        if (context.Request.Url.AbsolutePath != "/v1/accounts/login") { lock (held) held.Add(context); return; }
+        byte[] body = Encoding.UTF8.GetBytes("{\"ticket\":\"stalling-ticket\",\"playerId\":\"P1\",\"expiresAt\":\"2030-01-01T00:00:00Z\"}");
+        context.Response.ContentType = "application/json";
+        context.Response.ContentLength64 = body.Length;
+        await context.Response.OutputStream.WriteAsync(body);
+        context.Response.Close();
     }
 
-    async Task Serve()
-    {
-        while (listener.IsListening)
-        {
-            HttpListenerContext context;
-            try { context = await listener.GetContextAsync(); }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
-            if (context.Request.Url.AbsolutePath != "/v1/accounts/login") { lock (held) held.Add(context); continue; }
-            byte[] body = Encoding.UTF8.GetBytes("{\"ticket\":\"stalling-ticket\",\"playerId\":\"P1\",\"expiresAt\":\"2030-01-01T00:00:00Z\"}");
-            context.Response.ContentType = "application/json";
-            context.Response.ContentLength64 = body.Length;
-            await context.Response.OutputStream.WriteAsync(body);
-            context.Response.Close();
-        }
-    }
-
-    public void Dispose()
-    {
-        listener.Stop();
-        listener.Close();
-    }
+    public void Dispose() => server.Dispose();
 }

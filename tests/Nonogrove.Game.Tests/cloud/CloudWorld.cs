@@ -1,74 +1,48 @@
-using System.Diagnostics;
-using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text.Json;
-using Microsoft.AspNetCore.Builder;
-using Nonogrove.Backend;
-using Nonogrove.Backend.Security;
 using Nonogrove.Engine;
 using Nonogrove.Game.Board;
 using Nonogrove.Game.Profile;
 using Nonogrove.Game.Services;
 using Nonogrove.Game.Shell;
+using Nonogrove.Game.Tests.Services;
 using Nonogrove.Game.Tests.Shell;
 
 namespace Nonogrove.Game.Tests.Cloud;
 
 /// <summary>
-/// A phone edition pointed at the real backend service, started on a free loopback port over a
-/// SQLite file of its own. Puts every cloud global back afterwards.
+/// A phone edition pointed at the real backend service on loopback. Puts every cloud global back afterwards.
 /// </summary>
 internal sealed class CloudWorld : IDisposable
 {
     public readonly ShellWorld shell;
-    public readonly WebApplication service;
-    public readonly HttpClient http;
-    public readonly string address;
-    readonly string dbFolder = Directory.CreateTempSubdirectory("nonogrove-cloud-").FullName;
+    public readonly LoopbackBackend backend;
+    public HttpClient http => backend.http;
+    public string address => backend.address;
 
     public CloudWorld(string edition = "googleplay_freemium", string backendUrl = null)
     {
         shell = new ShellWorld(edition: edition);
-        service = BackendService.StartAsync(new ServiceOptions
-        {
-            urls = "http://127.0.0.1:0",
-            db = "sqlite:" + Path.Combine(dbFolder, "backend.db"),
-            hasher = new PasswordHasher(1000),
-        }).GetAwaiter().GetResult();
-        address = BackendService.Address(service);
-        http = new HttpClient { BaseAddress = new Uri(address) };
-        fPointAt(backendUrl ?? address);
+        backend = new LoopbackBackend();
+        if (backendUrl != null) fPointAt(backendUrl);
     }
 
     /// <summary>Points the game of the current persistent folder at a service.</summary>
     public static void fPointAt(string url) => DeploymentSettings.fSet(BackendClient.UrlSetting, url);
 
-    /// <summary>Steps frames until <paramref name="done"/> holds, giving the service real time to answer.</summary>
-    static readonly Queue<string> recent = new();
-
-    static CloudWorld() => Log.Written += (line, _) => { lock (recent) { recent.Enqueue(line); while (recent.Count > 12) recent.Dequeue(); } };
-
-    public static void StepUntil(EngineLoop loop, Func<bool> done, double realSeconds = 20)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (watch.Elapsed.TotalSeconds > realSeconds)
-                throw new TimeoutException("condition not met within " + realSeconds + " s; scene " + SceneLoader.ActiveScene + ", log: " + string.Join(" | ", recent));
-            loop.Step();
-            Thread.Sleep(1);
-        }
-    }
-
     /// <summary>Runs the start-up from the loading scene to a started main menu, the cloud step finished.</summary>
     public static PointerDriver StartedGame(Func<bool> also = null)
     {
         var driver = new PointerDriver(Scenes.loader);
-        StepUntil(driver.loop, () => SceneLoader.ActiveScene == Scenes.mainMenu && PlayServiceController.gate.saveLoaded && (also?.Invoke() ?? true));
+        RealTime.StepUntil(driver.loop, () => SceneLoader.ActiveScene == Scenes.mainMenu && PlayServiceController.gate.saveLoaded && (also?.Invoke() ?? true));
         // A scene that just opened starts its components in the next frame.
         driver.loop.Step(3);
         return driver;
     }
+
+    /// <summary>Steps until the cloud step has no save in flight and nothing left to send.</summary>
+    public static void Settle(PointerDriver driver) =>
+        RealTime.StepUntil(driver.loop, () => !PlayServiceController.gate.busy && !PlayServiceController.gate.dirty);
 
     /// <summary>Registers this install's account the way the game would, and gives its ticket.</summary>
     public string RegisterThisInstall()
@@ -85,13 +59,8 @@ internal sealed class CloudWorld : IDisposable
         return JsonDocument.Parse(login.Content.ReadAsStringAsync().Result).RootElement.GetProperty("ticket").GetString();
     }
 
-    public HttpResponseMessage Send(HttpMethod method, string path, string ticket, object body = null)
-    {
-        var request = new HttpRequestMessage(method, path);
-        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", ticket);
-        if (body != null) request.Content = JsonContent.Create(body);
-        return http.SendAsync(request).Result;
-    }
+    public HttpResponseMessage Send(HttpMethod method, string path, string ticket, object body = null) =>
+        backend.Send(method, path, ticket, body);
 
     public byte[] SavedGame(string ticket)
     {
@@ -119,10 +88,7 @@ internal sealed class CloudWorld : IDisposable
     public void Dispose()
     {
         fResetCloud();
-        http.Dispose();
-        service.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        backend.Dispose();
         shell.Dispose();
-        try { Directory.Delete(dbFolder, recursive: true); } catch (IOException) { }
     }
 }

@@ -39,7 +39,7 @@ public sealed class BackendShopTests
         backend.Admin("grant-currency", playerId, "GC", "400");
 
         var shop = Reopen(run);
-        LoopbackBackend.StepUntil(run.loop, () => L.Money == 500);
+        RealTime.StepUntil(run.loop, () => L.Money == 500);
         Assert.Equal((2, 500), (shop.shopItems[0]._amount, shop.shopItems[0]._price));
         Assert.Equal((20, 1000), (shop.shopItems[5]._amount, shop.shopItems[5]._price));
         Assert.Equal((5, 4750), (shop.shopItems[1]._amount, shop.shopItems[1]._price));
@@ -52,7 +52,7 @@ public sealed class BackendShopTests
         run.Click("fBuy 0");
         Assert.Equal((0, 2), (L.Money, L.Hints[0]));
         var again = Reopen(run);
-        LoopbackBackend.StepUntil(run.loop, () => again.items.Count > 0);
+        RealTime.StepUntil(run.loop, () => again.items.Count > 0);
         StepFor(run, 0.5);
         Assert.Equal(0, L.Money);
         run.profile.Restart();
@@ -62,7 +62,7 @@ public sealed class BackendShopTests
     static void StepFor(MapRun run, double realSeconds)
     {
         var until = DateTime.UtcNow.AddSeconds(realSeconds);
-        LoopbackBackend.StepUntil(run.loop, () => DateTime.UtcNow > until);
+        RealTime.StepUntil(run.loop, () => DateTime.UtcNow > until);
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class BackendShopTests
         backend.Admin("grant-currency", playerId, "GC", "350");
         // The inventory was read at 300; 50 more arrived before the subtraction.
         BackendCoins.fFromInventory(new Dictionary<string, long> { ["GC"] = 300 });
-        LoopbackBackend.StepUntil(run.loop, () => BackendCoins.fPending == null);
+        RealTime.StepUntil(run.loop, () => BackendCoins.fPending == null);
         Assert.Equal(300, L.Money);
         Assert.Equal(50, backend.Balance(ticket));
     }
@@ -94,13 +94,13 @@ public sealed class BackendShopTests
         Assert.Equal(0, backend.Balance(ticket));
 
         var shop = Reopen(run);
-        LoopbackBackend.StepUntil(run.loop, () => BackendCoins.fPending == null);
+        RealTime.StepUntil(run.loop, () => BackendCoins.fPending == null);
         Assert.Equal(320, L.Money);
         Assert.Equal(0, backend.Balance(ticket));
 
         // Another visit and another retry of the same id pay nothing more.
         var again = Reopen(run);
-        LoopbackBackend.StepUntil(run.loop, () => again.items.Count > 0);
+        RealTime.StepUntil(run.loop, () => again.items.Count > 0);
         StepFor(run, 0.5);
         Assert.Equal(320, L.Money);
         run.profile.Restart();
@@ -116,7 +116,7 @@ public sealed class BackendShopTests
         // More than the account holds: the service refuses, nothing was taken.
         Settings.SetString(BackendCoins.PENDING_KEY, "too-much-1 300");
         BackendCoins.fFromInventory(new Dictionary<string, long>());
-        LoopbackBackend.StepUntil(run.loop, () => BackendCoins.fPending == null);
+        RealTime.StepUntil(run.loop, () => BackendCoins.fPending == null);
         Assert.Equal(20, L.Money);
     }
 
@@ -137,7 +137,7 @@ public sealed class BackendShopTests
         Assert.Equal(5, L.Money);
 
         signIn.LoginIn(userName, LoopbackBackend.password, "");
-        LoopbackBackend.StepUntil(run.loop, () => L.Money == 255);
+        RealTime.StepUntil(run.loop, () => L.Money == 255);
         GameObject.Destroy(signIn.gameObject);
         run.loop.Step();
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text.Json;
@@ -23,7 +22,7 @@ internal sealed class LoopbackBackend : IDisposable
     public const string password = "install-secret-1";
     /// <summary>The account name of the last <see cref="SignedInPlayer"/>.</summary>
     public string lastUserName;
-    public readonly string address, folder = Directory.CreateTempSubdirectory("nonogrove-shop-").FullName;
+    public readonly string address, folder = Directory.CreateTempSubdirectory("nonogrove-backend-").FullName;
     string db => "sqlite:" + Path.Combine(folder, "backend.db");
 
     public LoopbackBackend()
@@ -87,18 +86,6 @@ internal sealed class LoopbackBackend : IDisposable
         var rows = new List<T>();
         while (reader.Read()) rows.Add(read(reader));
         return rows;
-    }
-
-    /// <summary>Steps frames until <paramref name="done"/> holds, giving the service real time to answer.</summary>
-    public static void StepUntil(EngineLoop loop, Func<bool> done, double realSeconds = 20)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (watch.Elapsed.TotalSeconds > realSeconds) throw new TimeoutException("condition not met within " + realSeconds + " s");
-            loop.Step();
-            Thread.Sleep(1);
-        }
     }
 
     public void Dispose()

@@ -12,6 +12,7 @@ internal sealed class PointerDriver
     Vector2 pointer = new(-1, -1);
     bool held, wasHeld;
     KeyCode? key;
+    string typed, pasted;
 
     public PointerDriver(string firstScene = null, Action build = null)
     {
@@ -24,6 +25,8 @@ internal sealed class PointerDriver
                 wasHeld = held;
                 s.KeysHeld.Clear();
                 if (key is KeyCode k) { s.KeysDown.Add(k); s.KeysHeld.Add(k); s.AnyKeyDown = true; key = null; }
+                if (typed != null) { s.Typed = typed; typed = null; }
+                if (pasted != null) { s.Pasted = pasted; pasted = null; }
             },
         };
         loop = new EngineLoop(host, new EngineOptions { FirstScene = firstScene });
@@ -38,6 +41,9 @@ internal sealed class PointerDriver
     public void Release() { held = false; loop.Step(); }
     public void Click(string objectName) { MoveTo(objectName); Press(); Release(); }
     public void Key(KeyCode k) { key = k; loop.Step(); }
+    /// <summary>Types the whole text in one frame, as a fast typist's keys arrive.</summary>
+    public void Type(string text) { typed = text; loop.Step(); }
+    public void Paste(string text) { pasted = text; loop.Step(); }
 
     public static GameObject Find(string name) => GameObject.Find(name) ?? throw new InvalidOperationException(name + " is not active");
 }

@@ -38,9 +38,9 @@ public sealed class AnalTests : IDisposable
     void Settle()
     {
         var until = DateTime.UtcNow.AddSeconds(0.5);
-        LoopbackBackend.StepUntil(loop, () => DateTime.UtcNow > until && Anal.gate.fQueued == 0);
+        RealTime.StepUntil(loop, () => DateTime.UtcNow > until && Anal.gate.fQueued == 0);
         until = DateTime.UtcNow.AddSeconds(0.3);
-        LoopbackBackend.StepUntil(loop, () => DateTime.UtcNow > until);
+        RealTime.StepUntil(loop, () => DateTime.UtcNow > until);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class AnalTests : IDisposable
         Assert.Equal(25, anal.fQueued);
         loop.Step();
         Assert.Equal(15, anal.fQueued);   // one batch of ten in flight, the rest waiting for its answer
-        LoopbackBackend.StepUntil(loop, () => backend.Events().Count == 25);
+        RealTime.StepUntil(loop, () => backend.Events().Count == 25);
         var events = backend.Events();
         Assert.Equal(("Screen:Map", "{}"), events[0]);
         Assert.Equal(("Gameplay:Help", "{\"Buy\":\"Help_num 5\"}"), events[1]);

@@ -45,7 +45,7 @@ public sealed class RemoteLoggerTests : IDisposable
         return logger;
     }
 
-    void StepUntilRequests(int count) => LoopbackBackend.StepUntil(loop, () => catcher.requests.Count >= count, 10);
+    void StepUntilRequests(int count) => RealTime.StepUntil(loop, () => catcher.requests.Count >= count, 10);
 
     [Theory]
     [InlineData("a b&c", "a+b%26c")]

@@ -143,6 +143,40 @@ public static class UiFactory
         return toggle;
     }
 
+    /// <summary>A one-line text box: a light field with a sage outline, the text clipped to it and a caret.</summary>
+    public static UiTextField TextField(Transform parent, string name, Vector2 at, Vector2 size, float fontSize = UiStyle.ButtonTextSize)
+    {
+        var go = Group(parent, name, at);
+        go.AddComponent<HitArea>().size = size;
+        Layers(go.transform, size, 16, UiStyle.panelFill, UiStyle.accent);
+        var strip = Group(go.transform, "Strip");
+        var mask = strip.AddComponent<RectMask>();
+        mask.size = size - new Vector2(8, 8);
+        var selection = Rounded(strip.transform, "Selection", new Vector2(10, fontSize * 1.2f), 6, UiStyle.accentLight.WithAlpha(0.6f), Vector2.Zero);
+        // The label's box is wider than any name, so it never wraps or shrinks; the mask cuts it.
+        var label = Label(strip.transform, "Text", "", fontSize, Vector2.Zero, new Vector2(8000, size.Y - 12), UiStyle.ink, TextAlign.MiddleLeft);
+        label.bestFit = false;
+        var measure = Label(go.transform, "Measure", "", fontSize, Vector2.Zero);
+        measure.enabled = false;
+        var caret = Rounded(strip.transform, "Caret", new Vector2(3, fontSize * 1.05f), 1.5f, UiStyle.ink, Vector2.Zero);
+        var field = go.AddComponent<UiTextField>();
+        field.label = label;
+        field.measure = measure;
+        field.caretImage = caret;
+        field.selection = selection;
+        field.width = size.X;
+        field.fSetText("");
+        return field;
+    }
+
+    /// <summary>A round sage badge with a white tick: something is chosen or done.</summary>
+    public static GameObject CheckBadge(Transform parent, string name, Vector2 at, float side)
+    {
+        var badge = Rounded(parent, name, new Vector2(side, side), side / 2, UiStyle.accent, at);
+        Icon(badge.transform, "Check", UiIcon.Check, Vector2.Zero, side * 0.64f, UiStyle.inkOnAccent);
+        return badge.gameObject;
+    }
+
     /// <summary>An icon picture of the given side, in its default tint unless a colour is given.</summary>
     public static UIImage Icon(Transform parent, string name, UiIcon icon, Vector2 at, float side, Color? color = null)
     {
