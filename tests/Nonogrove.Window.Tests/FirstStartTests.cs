@@ -4,6 +4,8 @@ using System.Text.RegularExpressions;
 namespace Nonogrove.Window.Tests;
 
 /// <summary>A player's first start in a real window: standard error and the log read line by line.</summary>
+// With the other window tests, never beside them: its window would take their pointer.
+[Collection("Window")]
 public sealed class FirstStartTests : IDisposable
 {
     readonly string data = Directory.CreateTempSubdirectory("nonogrove-first").FullName;

@@ -5,19 +5,8 @@ namespace Nonogrove.Game.Tests.Program;
 
 /// <summary>Flows a new player walks through, played by scripted input on whole headless runs.</summary>
 [Collection("Global state")]
-public class FlowScriptTests : IDisposable
+public class FlowScriptTests : ProgramRunBase
 {
-    readonly string folder = Directory.CreateTempSubdirectory("nonogrove-flow").FullName;
-    readonly string dataBefore = Application.persistentDataPath;
-
-    public void Dispose()
-    {
-        Application.persistentDataPath = dataBefore;
-        LaunchOptions.Current = new LaunchOptions();
-        Clock.Source = null;
-        Directory.Delete(folder, true);
-    }
-
     // The loading scene takes about three seconds of game time before the asked scene opens.
 
     /// <summary>Runs the game with the input lines and answers the dumped state.</summary>
