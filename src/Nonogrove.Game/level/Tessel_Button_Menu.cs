@@ -8,6 +8,8 @@ using Nonogrove.Game.Shell;
 using Nonogrove.Game.Telemetry;
 using Nonogrove.Game.Trophies;
 
+using Nonogrove.Game.Tutorial;
+
 namespace Nonogrove.Game.Level;
 
 using Text = Nonogrove.Engine.Text;
@@ -102,7 +104,9 @@ public sealed class Tessel_Button_Menu : Component, ILevelMenu
 
     public void fShowShop(int value)
     {
-        if (Status.isMobile && SC == null)
+        // The tutorial's shop lesson uses the shop screen on every edition.
+        bool phoneShop = Status.isMobile && !Tutorial_Static.enable;
+        if (phoneShop && SC == null)
         {
             // Pausing without a shop to show would leave the level stuck.
             Log.Warning("No shop in the level scene");
@@ -111,7 +115,7 @@ public sealed class Tessel_Button_Menu : Component, ILevelMenu
         if (Status.onPause) Anal.gate?.fSendScene("Gameplay:Help", "Ok", null);
         else Anal.gate?.fSendScene("Gameplay:Shop");
         fPause(true);
-        if (Status.isMobile) SC.fShowShop(value);
+        if (phoneShop) SC.fShowShop(value);
         else Shop?.SetActive(true);
     }
 

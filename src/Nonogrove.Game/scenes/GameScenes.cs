@@ -22,6 +22,7 @@ public static class GameScenes
         SceneLoader.Register(Shell.Scenes.dialogue, DialogueScene.fBuild);
         SceneLoader.Register(Shell.Scenes.trophies, TrophiesScene.fBuild);
         MapScene.fRegister();
+        SceneLoader.Register(Shell.Scenes.tutorial, TutorialScene.fBuild);
         SceneLoader.Register(Scenes.gallery, GalleryScene.fBuild);
         SceneLoader.Register(LevelRename.SCENE, () => new GameObject(LevelRename.SCENE).AddComponent<LevelRename>());
     }

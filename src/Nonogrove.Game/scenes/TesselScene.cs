@@ -60,6 +60,7 @@ public static class TesselScene
         b.view.zoomer = zoomer;
         BoardZoomScene.fBuild(b);
         fAddLoader(b);
+        TutorialOverlay.fBuild(b);
         return b;
     }
 

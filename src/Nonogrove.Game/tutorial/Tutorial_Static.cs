@@ -3,7 +3,7 @@ namespace Nonogrove.Game.Tutorial;
 /// <summary>Tutorial state the board consults while a tutorial script runs on it.</summary>
 public static class Tutorial_Static
 {
-    /// <summary>Side of the permission grids: tutorial boards are 10 × 10.</summary>
+    /// <summary>Side of the permission grids: the tutorial's lessons are laid out on 10 × 10 boards.</summary>
     public const int SIDE = 10;
 
     public static bool enable;
@@ -19,8 +19,9 @@ public static class Tutorial_Static
     public static int selectedCell;
     public static bool enableZoom = true;
 
+    /// <summary>The grids cover the first 10 × 10 cells; a larger board's other cells are not restricted.</summary>
     static bool In(bool[,] grid, int x, int y) =>
-        x >= 0 && y >= 0 && x < grid.GetLength(0) && y < grid.GetLength(1) && grid[x, y];
+        x < 0 || y < 0 || x >= grid.GetLength(0) || y >= grid.GetLength(1) || grid[x, y];
 
     public static bool fPaintAllowed(int x, int y) => In(okAvaliable, x, y);
     public static bool fCrossAllowed(int x, int y) => In(crossAvaliable, x, y);

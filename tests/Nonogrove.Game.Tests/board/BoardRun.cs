@@ -36,9 +36,11 @@ sealed class BoardRun : IDisposable
     public static Tessel T => Tessel.gate;
 
     public BoardRun(string[] solution, bool mobile = false, int pack = 1, string[] marks = null, int mistakes = 3, int errors = 0,
-        int level = 0, Action prepare = null, int? lives = null)
+        int level = 0, Action prepare = null, int? lives = null, bool tutorial = false)
     {
         profile.CreateAndLoad();
+        // Board tests play the first levels without their tutorial unless they ask for it.
+        LVL.gate.tutorialDone = !tutorial;
         Status.isMobile = mobile;
         Status.onPause = false;
         Status.useLifes = lives != null;
@@ -66,6 +68,7 @@ sealed class BoardRun : IDisposable
         loop.Step(2);
         // The opening show keeps the board paused for its first moments.
         loop.StepSeconds(1);
+        if (!tutorial) Tutorial_Static.fReset();
     }
 
     /// <summary>The shipped lives configuration, <paramref name="held"/> lives held and the next one far enough off to stay away.</summary>
@@ -158,6 +161,13 @@ sealed class BoardRun : IDisposable
         down.Add(button);
         loop.Step(1);
         return this;
+    }
+
+    /// <summary>A click or tap on the named control, where it stands on the screen.</summary>
+    public BoardRun Tap(string name)
+    {
+        PressAt(0, CentreOf(name));
+        return Release(0);
     }
 
     public BoardRun Release(int button)
