@@ -213,7 +213,7 @@ public sealed class GUI_Map_Buttons : Component, IMapButtons
         fLoadBehindBar(Scenes.tutorial);
     }
 
-    /// <summary>Leaves the map for another scene; a scene the game does not have yet is logged and the map stays.</summary>
+    /// <summary>Leaves the map for another scene; an unknown scene name is logged and the map stays.</summary>
     void fLoad(string scene)
     {
         if (Missing(scene)) return;
@@ -230,7 +230,7 @@ public sealed class GUI_Map_Buttons : Component, IMapButtons
     static bool Missing(string scene)
     {
         if (SceneLoader.Exists(scene)) return false;
-        Log.Info("Map: the scene \"" + scene + "\" comes with a later part of the game; staying on the map");
+        Log.Warning("Map: there is no scene \"" + scene + "\"; staying on the map");
         return true;
     }
 }
