@@ -41,6 +41,7 @@ public sealed class RaylibHost : IHost
         var fontSearch = Task.Run(FontLocator.Find);
         audioStart = Task.Run(() =>
         {
+            AlsaMessages.Route();
             Raylib.InitAudioDevice();
             return (bool)Raylib.IsAudioDeviceReady();
         });
@@ -54,6 +55,8 @@ public sealed class RaylibHost : IHost
         fonts = new FontBook(fontSearch.Result);
         painter = new CommandPainter(textures, fonts, roundedRects);
     }
+
+    public void SetClipboardText(string text) => Raylib.SetClipboardText(text ?? "");
 
     public int ScreenWidth => Raylib.GetScreenWidth();
     public int ScreenHeight => Raylib.GetScreenHeight();
@@ -202,7 +205,7 @@ public sealed class RaylibHost : IHost
     IAudioDevice OpenAudio()
     {
         if (audioStart.Result) return new RaylibAudioDevice();
-        Log.Info("Audio: no sound device; the game plays silently");
+        Log.Info("Audio: no audio device; running silent");
         return new SilentAudioDevice(AudioDecoder.Decode);
     }
 }

@@ -26,6 +26,9 @@ public sealed class HeadlessHost : IHost
     public bool CloseRequested { get; set; }
     public IAudioDevice Audio { get; } = new SilentAudioDevice();
     public bool SystemCursorVisible { get; private set; } = true;
+    /// <summary>What the game last copied.</summary>
+    public string ClipboardText { get; private set; }
+    public void SetClipboardText(string text) => ClipboardText = text;
 
     /// <summary>Called each frame to fill input (tests); the state's edges are already cleared.</summary>
     public Action<InputState> InputSource;

@@ -29,6 +29,8 @@ public interface IHost
     void SetWindowSize(int width, int height);
     /// <summary>Hides the system cursor while the game draws its own.</summary>
     void SetSystemCursorVisible(bool visible);
+    /// <summary>Puts the text on the system clipboard.</summary>
+    void SetClipboardText(string text);
 
     /// <summary>Text measuring for layout: width and height in pixels of <paramref name="text"/> at <paramref name="fontSize"/>.</summary>
     Vector2 MeasureText(string text, float fontSize);

@@ -119,20 +119,51 @@ public static class Application
     /// Opens a web address (http, https, mailto) or an existing local file with the system's handler.
     /// Anything else is refused; nothing passes through a shell. Headless runs only log it.
     /// </summary>
-    public static void OpenURL(string url)
+    public static void OpenURL(string url) => _ = TryOpenURL(url);
+
+    /// <summary>
+    /// <see cref="OpenURL"/>, answering whether the system's handler took the address: false when it
+    /// was refused, when there is no handler (or no window, headless) or the handler reported a failure.
+    /// </summary>
+    public static Task<bool> TryOpenURL(string url)
     {
         var target = SafeTarget(url);
-        if (target == null) { Log.Warning($"Not opening '{url}': only web addresses and existing files are opened"); return; }
-        if (isHeadless) { Log.Info($"Would open {target}"); return; }
+        if (target == null) { Log.Warning($"Not opening '{url}': only web addresses and existing files are opened"); return Task.FromResult(false); }
+        if (isHeadless) { Log.Info($"Would open {target}"); return Task.FromResult(false); }
         try
         {
             var start = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open")
             { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             start.ArgumentList.Add(target);
-            Process.Start(start);
+            var handler = Process.Start(start);
+            if (handler == null) return Task.FromResult(false);
+            return Outcome(handler, target);
         }
-        catch (Exception e) { Log.Warning($"Cannot open {target}: {e.Message}"); }
+        catch (Exception e)
+        {
+            Log.Warning($"Cannot open {target}: {e.Message}");
+            return Task.FromResult(false);
+        }
     }
+
+    static async Task<bool> Outcome(Process handler, string target)
+    {
+        using (handler)
+        {
+            // The handler's own chatter is read away so it never blocks on a full pipe.
+            var output = handler.StandardOutput.ReadToEndAsync();
+            var errors = handler.StandardError.ReadToEndAsync();
+            await handler.WaitForExitAsync().ConfigureAwait(false);
+            await Task.WhenAll(output, errors).ConfigureAwait(false);
+            // explorer answers 1 even when it opened the page.
+            bool opened = handler.ExitCode == 0 || OperatingSystem.IsWindows();
+            if (!opened) Log.Warning($"Cannot open {target}: the system's handler answered {handler.ExitCode}");
+            return opened;
+        }
+    }
+
+    /// <summary>Puts the text on the system clipboard (headless: kept by the host).</summary>
+    public static void CopyToClipboard(string text) => World.Host?.SetClipboardText(text);
 
     internal static string SafeTarget(string url)
     {

@@ -19,6 +19,13 @@ public static class Log
     /// <summary>Size at which "log.txt" drops the older half of this run's lines.</summary>
     public static long fileCap = LogFile.DefaultCap;
 
+    /// <summary>Details for developers (the sound library's own messages): the file only, never standard error or listeners.</summary>
+    public static void Debug(string message)
+    {
+        var line = $"{DateTime.Now:HH:mm:ss.fff} [debug] {message}";
+        lock (gate) file?.Write(line);
+    }
+
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);

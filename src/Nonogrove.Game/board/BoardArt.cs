@@ -25,7 +25,7 @@ public sealed class BoardArt
     public float pixelsPerUnit { get; private set; }
 
     public readonly Sprite Null = new() { name = "Null" };
-    public readonly Sprite Paint, Cross, NoPaint, CrossFront, Shadow, ShadowMobile, OnHover, OnHoverCross, TutorialFrame,
+    public readonly Sprite Paint, Cross, Mistake, NoPaint, CrossFront, Shadow, ShadowMobile, OnHover, OnHoverCross, TutorialFrame,
         Locked, Error, Sector, StripLeft, StripUp, FrameCorner, FrameEdge, Light, Badge, Sprig, Bud, Cursor;
     public readonly Sprite[] DoneMark = new Sprite[4];
 
@@ -33,6 +33,12 @@ public sealed class BoardArt
     {
         Paint = Add("Paint", 1, 1, (img, u) => Painter.FillRoundedRect(img, Inset(img, u, 0.07f), 0.14f * u, BoardPalette.Ink));
         Cross = Add("Cross", 1, 1, (img, u) => fCross(img, u, 0.31f, 0.075f, BoardPalette.CrossInk));
+        // A mistake keeps its own look: a bolder red cross on a faint red ground.
+        Mistake = Add("Mistake", 1, 1, (img, u) =>
+        {
+            Painter.FillRoundedRect(img, Inset(img, u, 0.07f), 0.14f * u, BoardPalette.Error.WithAlpha(0.14f));
+            fCross(img, u, 0.29f, 0.095f, BoardPalette.Error);
+        });
         NoPaint = Add("NoPaint", 1, 1, (img, u) => fPreview(img, u));
         CrossFront = Add("CrossFront", 1, 1, (img, u) =>
         {
@@ -128,17 +134,19 @@ public sealed class BoardArt
     /// <summary>Top-left corner of the frame: outline and soft shadow along one sector of each edge.</summary>
     static void fFrameCorner(Image img, float u)
     {
-        float f = FRAME * u, len = img.Width;
+        // Pictures are rounded up to whole pixels and stretched back to their size: the outline is
+        // placed by the picture's own size, as the edges place theirs, so the two meet without a step.
+        float len = img.Width, at = 0.45f * len * FRAME / (SECTOR + FRAME);
         // Outline: a rounded rectangle corner whose straight parts run to the picture's far edges.
-        var box = new RectF(f * 0.45f, f * 0.45f, len * 2, len * 2);
+        var box = new RectF(at, at, len * 2, len * 2);
         Painter.StrokeRoundedRect(img, box, 0.35f * u, Math.Max(1.2f, 0.05f * u), BoardPalette.Frame);
     }
 
     static void fFrameEdge(Image img, float u)
     {
-        float f = FRAME * u;
         float t = Math.Max(1.2f, 0.05f * u);
-        Painter.FillRect(img, new RectF(0, f * 0.45f, img.Width, t), BoardPalette.Frame);
+        // By the picture's own height, as the corners do (see there).
+        Painter.FillRect(img, new RectF(0, 0.45f * img.Height, img.Width, t), BoardPalette.Frame);
     }
 
     /// <summary>A small sprig of three leaves, a decoration at the frame's corner.</summary>

@@ -26,6 +26,8 @@ public sealed class TesselCell : Component
     public int X, Y;
     public bool MustPaint;
     public bool Boosted;
+    /// <summary>Marked by a wrong stroke of this attempt: shown with the mistake mark.</summary>
+    public bool mistake;
     public SpriteRenderer cell, cellClone, error, shadow, onHover, blink, paintCell, tutorialSelector;
     /// <summary>Plays "cross_paint" and "cross_no_paint"; made on first use, as most cells never animate.</summary>
     public Animator animator => madeAnimator ??= animatorTemplate?.Invoke(this);
@@ -149,6 +151,22 @@ public sealed class TesselCell : Component
     }
 
     /// <summary>Fades the committed mark in after <paramref name="wait"/> seconds, then drops the preview.</summary>
+    const float SHAKE_TIME = 0.24f, SHAKE_WIDTH = 0.06f;
+
+    /// <summary>A short side-to-side shake as a mistake's mark lands.</summary>
+    public IEnumerator fShake(float wait)
+    {
+        if (wait > 0) yield return new WaitForSeconds(wait);
+        var rest = transform.localPosition;
+        for (float t = 0; t < SHAKE_TIME; t += Const.timeStep)
+        {
+            float fade = 1 - t / SHAKE_TIME;
+            transform.localPosition = rest + new System.Numerics.Vector3(MathF.Sin(t * 70) * SHAKE_WIDTH * fade * transform.localScale.X, 0, 0);
+            yield return new WaitForSeconds(Const.timeStep);
+        }
+        transform.localPosition = rest;
+    }
+
     public IEnumerator fShowSprite(float wait)
     {
         fading = true;
@@ -214,6 +232,7 @@ public sealed class TesselCell : Component
 
     public override void OnPointerEnter()
     {
+        if (!Status.isMobile && GCC != null) GCC.hovered = this;
         if (fBreak()) return;
         if (T.isPaint)
         {
@@ -234,6 +253,7 @@ public sealed class TesselCell : Component
     public override void OnPointerExit()
     {
         if (Status.isMobile) return;
+        if (GCC != null && GCC.hovered == this) GCC.hovered = null;
         if (X == 0 || Y == 0 || X == T.girdSize[0] - 1 || Y == T.girdSize[1] - 1) GCC.fHideAllShadow();
     }
 

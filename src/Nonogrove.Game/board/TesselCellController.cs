@@ -43,6 +43,11 @@ public sealed class TesselCellController : Component
     /// <summary>The stroke being ended is a keyboard stroke whose key was let go.</summary>
     bool keyRelease;
 
+    /// <summary>The cell under the pointer (desktop), null once the pointer has left the board.</summary>
+    internal TesselCell hovered;
+    /// <summary>The row and column highlight is on.</summary>
+    bool shadowShown;
+
     /// <summary>Cells whose stroke layers may need clearing.</summary>
     readonly List<TesselCell> touched = new(), stillTouched = new();
 
@@ -68,6 +73,8 @@ public sealed class TesselCellController : Component
         bool released = Input.GetMouseButtonUp(0) || (!Status.isMobile && Input.GetMouseButtonUp(1));
         if (!Status.onPause && T.isPaint && T.isStartPaint && released) fEndPaint();
         if (T.isPaint && Input.GetMouseButton(0) && Input.GetMouseButton(1)) fCancelPaint();
+        // A pointer that leaves the board between two frames may never pass an edge cell.
+        if (!Status.isMobile && shadowShown && hovered == null && !T.isPaint && !TesselKeyboard.fShowsCursor) fHideAllShadow();
     }
 
     /// <summary>Rebuilds the stroke from the start point to the end point; commits it in a release frame.</summary>
@@ -144,6 +151,7 @@ public sealed class TesselCellController : Component
             if (cell.typeCell != Tessel.notPaint) continue;
             if (fFits(cell)) continue;
             fRefuse();
+            TesselRefusal.gate?.fShow(Enumerable.Range(0, line.Length).Select(i => { var (cx, cy) = line.Cell(i); return T.cellsScript[cx, cy]; }), T.isTypeCross);
             return false;
         }
         return true;
@@ -182,6 +190,7 @@ public sealed class TesselCellController : Component
         fEndPointType();
         T.isPaint = false;
         T.isStartPaint = false;
+        AutoCross.fApply();
         GV.fValidate();
         G_SM?.fShowMoney();
         if (Status.isMobile) fHideAllShadow();
@@ -231,12 +240,14 @@ public sealed class TesselCellController : Component
     {
         foreach (var cell in T.cellsScript) cell.fSetShadow(x, y);
         TesselHoverLines.gate?.fShow(x, y);
+        shadowShown = true;
     }
 
     public void fHideAllShadow()
     {
         foreach (var cell in T.cellsScript) cell.fHideShadow();
         TesselHoverLines.gate?.fHide();
+        shadowShown = false;
     }
 
     public void fSelectLast()

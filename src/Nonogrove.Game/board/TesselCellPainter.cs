@@ -47,6 +47,7 @@ public sealed class TesselCellPainter : ICell
         bool painting = !T.isTypeCross;
         if (painting == c.MustPaint) return;
         T.errors++;
+        c.mistake = true;
         Tessel_Errors.gate?.fPaintError();
         c.GB?.fResetBonus();
     }
@@ -56,7 +57,7 @@ public sealed class TesselCellPainter : ICell
         var c = tesselCell;
         if (c.typeCell != Tessel.notPaint) return;
         int code = c.MustPaint ? Tessel.paint : Tessel.cross;
-        c.cell.sprite = c.MustPaint ? c.GDesc.Paint : c.GDesc.Cross;
+        c.cell.sprite = c.MustPaint ? c.GDesc.Paint : c.mistake ? c.GDesc.Mistake ?? c.GDesc.Cross : c.GDesc.Cross;
         c.typeCell = code;
         T.paintedCells[c.X, c.Y] = code;
         if (c.MustPaint)
@@ -68,6 +69,7 @@ public sealed class TesselCellPainter : ICell
         c.cell.color = Color.white.WithAlpha(0);
         c.GB?.fAddBonus();
         if (timeout >= 0) c.StartCoroutine(c.fShowSprite(timeout));
+        if (c.mistake && timeout >= 0) c.StartCoroutine(c.fShake(timeout));
     }
 
     public void fLetsPaintToltip(float timeout) => fLetsPaint(timeout);

@@ -10,6 +10,8 @@ public sealed class TesselHoverLines : Component
 
     SpriteRenderer row, column;
 
+    public bool isShown => row != null && row.enabled;
+
     protected override void Awake() => gate = this;
 
     protected override void OnDestroy()

@@ -9,7 +9,7 @@ public sealed class Tessel_Desc : Component
 {
     public static Tessel_Desc gate;
 
-    public Sprite Paint, Cross, NoPaint, CrossFront, Shadow, ShadowMobile, OnHover, OnHoverCross, tutorialBoard, Null;
+    public Sprite Paint, Cross, Mistake, NoPaint, CrossFront, Shadow, ShadowMobile, OnHover, OnHoverCross, tutorialBoard, Null;
     /// <summary>Creates the flying bonus coin under the given parent.</summary>
     public Func<Transform, GameObject> money;
     /// <summary>Screen image flashed when a stroke is refused.</summary>

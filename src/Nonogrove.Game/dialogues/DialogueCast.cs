@@ -26,6 +26,14 @@ public sealed class DialogueCast
     public static string Happy(DialogueCharacter who) => Key(who) + "_happy";
     public static string Surprised(DialogueCharacter who) => Key(who) + "_surprised";
 
+    /// <summary>Where on the stage the character named by the text key stands; null when not in this cast.</summary>
+    public float? fStageX(string speakerKey)
+    {
+        foreach (var role in roles)
+            if (DialogueStory.SpeakerKey(role.who) == speakerKey) return role.at.X;
+        return null;
+    }
+
     /// <summary>Every state this cast's animator knows.</summary>
     public IEnumerable<string> States =>
         new[] { Idle, AllHappy }.Concat(roles.SelectMany(r => new[] { Talk(r.who), Happy(r.who), Surprised(r.who) }));

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Nonogrove.Engine;
 using Nonogrove.Game.Audio;
 using Nonogrove.Game.Board;
@@ -26,6 +27,10 @@ public sealed class Dialogues_Controller : Component
     public Text buttonText;
     /// <summary>The speaker's name over the line.</summary>
     public Text speakerText;
+    /// <summary>The plate under <see cref="speakerText"/>: it stands on the speaker's side of the line.</summary>
+    public Transform nameplate;
+    /// <summary>The plate's place when the speaker stands on the left; mirrored for the right.</summary>
+    public Vector2 nameplateLeft;
     /// <summary>The quest objects, all hidden until one is chosen for the dialogue.</summary>
     public GameObject[] questItem = Array.Empty<GameObject>();
     public SpriteRenderer background;
@@ -137,11 +142,19 @@ public sealed class Dialogues_Controller : Component
         var shown = pages[page];
         if (!string.IsNullOrEmpty(shown.text) && showText != null) showText.text = shown.text;
         if (!string.IsNullOrEmpty(shown.speaker) && speakerText != null) speakerText.text = Localizator.fGetText(shown.speaker);
+        if (!string.IsNullOrEmpty(shown.speaker)) PlaceNameplate(shown.speaker);
         if (!string.IsNullOrEmpty(shown.animation)) anim?.Play(shown.animation);
         if (shown.autoClick > 0 && !lockScreen) Invoke(fNextPage, shown.autoClick);
         if (lockRoutine != null) StopCoroutine(lockRoutine);
         lockRoutine = StartCoroutine(fLockScreen(shown.lockScreen));
         page++;
+    }
+
+    void PlaceNameplate(string speaker)
+    {
+        if (nameplate == null || current?.controller?.fStageX(speaker) is not float x) return;
+        var at = x > 0 ? new Vector2(-nameplateLeft.X, nameplateLeft.Y) : nameplateLeft;
+        nameplate.localPosition = new Vector3(at, 0);
     }
 
     /// <summary>Input is ignored for <paramref name="timeout"/> seconds (at least the rest of this frame).</summary>

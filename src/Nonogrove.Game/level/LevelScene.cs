@@ -43,6 +43,9 @@ public static class LevelScene
         var shop = ShopScreen.fBuild(LocalizedUi.Controller(), menu.TW, b.lives, 15);
         menu.Shop = options.Shop = shop.ShopObject;
         options.SB = shop;
+        // The shop shows the purse it spends; the level's own coin count (paid in at the finish)
+        // beside it would be a second, different coin number.
+        if (!Status.isMobile) shop.ShopObject.AddComponent<HiddenWhileShown>().hidden = hud.coinPanel;
         // On phones the back key closes the phone shop instead.
         if (menu.SC != null)
         {
@@ -58,7 +61,8 @@ public static class LevelScene
         fShows(b, hud, desktopPanel);
         b.desc.money = Tessel_SpecialMoney_Animation.fCreate;
         b.root.AddComponent<TesselTimer>();
-        IronSourceController.Spawn();
+        // Only phone editions offer rewarded videos; a desktop level has no gateway to set up.
+        if (Status.isMobile) IronSourceController.Spawn();
         fPhoneLayout(b, hud, hints);
     }
 

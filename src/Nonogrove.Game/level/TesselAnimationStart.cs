@@ -17,7 +17,9 @@ public sealed class TesselAnimationStart : Component
 
     ValueOfVector2[] vPanel = Array.Empty<ValueOfVector2>();
     ValueOfColor vImages, vCell;
-    ValueOfColor[] vNumbers = Array.Empty<ValueOfColor>();
+    /// <summary>Each clue number's own look, faded in by <see cref="numbersShown"/>; what was last written over it.</summary>
+    Color[] numberLook = Array.Empty<Color>(), numberWritten = Array.Empty<Color>();
+    float numbersShown, numbersStep;
 
     static Tessel T => Tessel.gate;
 
@@ -33,14 +35,15 @@ public sealed class TesselAnimationStart : Component
         vImages = new ValueOfColor(GA.hide, GA.show, time);
         foreach (var image in GA.tesselShowedImages) image.color = GA.hide;
 
-        vNumbers = new ValueOfColor[GA.tesselNumbers.Count];
-        for (int i = 0; i < vNumbers.Length; i++)
-        {
-            var text = GA.tesselNumbers[i];
-            var clear = text.color.WithAlpha(0);
-            vNumbers[i] = new ValueOfColor(clear, text.color, time);
-            text.color = clear;
-        }
+        // Only the opacity is faded: a clue marked done meanwhile (a resumed board is validated as
+        // the scene starts) fades in with its finished look.
+        int count = GA.tesselNumbers.Count;
+        numberLook = new Color[count];
+        numberWritten = new Color[count];
+        numbersShown = 0;
+        numbersStep = time > 0 ? Const.timeStep / time : 1;
+        for (int i = 0; i < count; i++) numberLook[i] = GA.tesselNumbers[i].color;
+        fShowNumbers();
 
         if (T.paintedCellsCount > 0)
         {
@@ -54,16 +57,35 @@ public sealed class TesselAnimationStart : Component
     {
         for (int i = 0; i < vPanel.Length; i++) GA.fStep(vPanel, i);
         foreach (var image in GA.tesselShowedImages) image.color = vImages.fMoveTowards(image.color);
-        for (int i = 0; i < vNumbers.Length; i++)
-            GA.tesselNumbers[i].color = vNumbers[i].fMoveTowards(GA.tesselNumbers[i].color);
+        if (numberLook.Length > 0)
+        {
+            numbersShown = Math.Min(1, numbersShown + numbersStep);
+            fShowNumbers();
+        }
         if (vCell != null && T.paintedCellsCount > 0)
             foreach (var cell in T.cellsScript) cell.cell.color = vCell.fMoveTowards(cell.cell.color);
+    }
+
+    void fShowNumbers()
+    {
+        for (int i = 0; i < numberLook.Length; i++)
+        {
+            var text = GA.tesselNumbers[i];
+            if (text.color != numberWritten[i]) numberLook[i] = text.color;
+            numberWritten[i] = numberLook[i].WithAlpha(numberLook[i].a * numbersShown);
+            text.color = numberWritten[i];
+        }
     }
 
     void fEnd()
     {
         vPanel = Array.Empty<ValueOfVector2>();
-        vNumbers = Array.Empty<ValueOfColor>();
+        if (numberLook.Length > 0)
+        {
+            numbersShown = 1;
+            fShowNumbers();
+        }
+        numberLook = numberWritten = Array.Empty<Color>();
         vImages = vCell = null;
         pauseLockButton?.SetActive(false);
         enabled = false;

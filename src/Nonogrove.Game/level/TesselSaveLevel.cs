@@ -29,6 +29,8 @@ public sealed class TesselSaveLevel : Component
     public GameObject[] starAnim = Array.Empty<GameObject>();
     /// <summary>The trophy window: the stars wait while it is open.</summary>
     public GameObject trophieWindow;
+    /// <summary>Called once the last star has landed (at once for none), each time the panel opens.</summary>
+    public Action starsLanded;
 
     int purseBefore, earned;
 
@@ -94,7 +96,7 @@ public sealed class TesselSaveLevel : Component
         AudioManager.gate?.fPlaySound(AudioKeys.levelTransform);
         star = 0;
         foreach (var s in starAnim) s.SetActive(false);
-        if (MaxStar > 0) StartCoroutine(fShowStars());
+        StartCoroutine(fShowStars());
         StartCoroutine(fCountCoins());
     }
 
@@ -111,6 +113,7 @@ public sealed class TesselSaveLevel : Component
             }
             yield return new WaitForSeconds(StarTime);
         }
+        starsLanded?.Invoke();
     }
 
     /// <summary>This level's coins count up from 0, the purse from what it held before.</summary>

@@ -249,8 +249,11 @@ public sealed class Tessel_Button_Menu : Component, ILevelMenu
             fNextLevel();
             return;
         }
+        // The stars land first; the trophy is offered after them, not over them.
+        var desktopPanel = Status.isMobile ? null : Finish?.GetComponent<TesselSaveLevel>();
+        if (desktopPanel != null) desktopPanel.starsLanded = Status.useTrophies ? () => TW?.fCheck() : null;
         (Status.isMobile ? FinishMobile : Finish)?.SetActive(true);
-        if (Status.useTrophies) TW?.fCheck();
+        if (Status.useTrophies && desktopPanel == null) TW?.fCheck();
         AudioManager.gate?.fPlaySound(AudioKeys.trophies);
     }
 

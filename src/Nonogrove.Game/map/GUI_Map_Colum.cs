@@ -22,9 +22,9 @@ public sealed class GUI_Map_Colum : Component, IMapStart
         bool open = IsOpen(first);
         if (Txt != null)
         {
-            if (open) Txt.text = lvl.fGetAllStars(previous, first) + "/" + lvl.fGetMaxStarPerWorld();
+            if (open) Txt.text = lvl.fGetAllStars(previous, first) + " / " + lvl.fGetMaxStarPerWorld();
             else if (!IsOpen(previous)) Txt.text = Cost().ToString();
-            else Txt.text = lvl.fGetAllStars() + "/" + Cost();
+            else Txt.text = lvl.fGetAllStars() + " / " + Cost();
         }
         if (gate != null) gate.sprite = open ? openGate : closedGate;
     }

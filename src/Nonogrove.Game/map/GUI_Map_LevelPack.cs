@@ -45,7 +45,7 @@ public sealed class GUI_Map_LevelPack : Component, IMapStart
 
         if (numberText != null) numberText.text = (Pack + 1).ToString();
         if (!Status.isMobile && Txt != null)
-            Txt.text = lvl.fGetAllStars(Pack, Pack + 1) + " /" + lvl.LevelsInPack * LVL.StarsCount;
+            Txt.text = lvl.fGetAllStars(Pack, Pack + 1) + " / " + lvl.LevelsInPack * LVL.StarsCount;
 
         var furthest = lvl.fGetLevelMax();
         if (lvl.NextPackAnim && furthest[0] == Pack && furthest[1] == 0)

@@ -148,8 +148,9 @@ public static class DialogueScene
         dc.showText = UiFactory.Label(panel.transform, "showText", "", UiStyle.BodySize + 6,
             new Vector2(-150, 0), new Vector2(panelSize.X - 420, panelSize.Y - 60), alignment: TextAlign.MiddleLeft, wrap: true);
 
-        var nameplate = UiFactory.Panel(panel.transform, "Speaker", new Vector2(320, 70),
-            new Vector2(-panelSize.X / 2 + 200, panelSize.Y / 2 + 10), UiStyle.accent);
+        dc.nameplateLeft = new Vector2(-panelSize.X / 2 + 200, panelSize.Y / 2 + 10);
+        var nameplate = UiFactory.Panel(panel.transform, "Speaker", new Vector2(320, 70), dc.nameplateLeft, UiStyle.accent);
+        dc.nameplate = nameplate.transform;
         dc.speakerText = UiFactory.Label(nameplate.transform, "speakerText", "", UiStyle.ButtonTextSize,
             Vector2.Zero, new Vector2(280, 56), UiStyle.inkOnAccent);
 

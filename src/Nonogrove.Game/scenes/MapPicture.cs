@@ -44,7 +44,7 @@ public sealed class MapPicture
         p.Stones(path);
         for (int w = 0; w < worlds; w++) p.Scenery(w);
         for (int w = 0; w < worlds; w++) p.Sign(texts, w);
-        p.Gates();
+        p.Gates(choosePack);
         p.Packs(gmd, choosePack);
         return p;
     }
@@ -117,7 +117,8 @@ public sealed class MapPicture
         LocalizedUi.Label(texts, sign.transform, "World name", "map_txt_world_" + world, 30, new Vector2(0, 22), new Vector2(250, 40), look.signText);
     }
 
-    void Gates()
+    /// <summary>A gate answers a click as the first pack behind it does: a closed world offers itself.</summary>
+    void Gates(Action<int> choosePack)
     {
         var lvl = LVL.gate;
         var list = new List<GUI_Map_Colum>();
@@ -132,6 +133,9 @@ public sealed class MapPicture
             gate.closedGate = MapArt.Gate(w, false);
             gate.gate = go.AddComponent<UIImage>();
             gate.gate.size = new Vector2(MapArt.GATE_WIDTH, MapArt.GATE_HEIGHT);
+            go.AddComponent<HitArea>().size = gate.gate.size;
+            int firstPack = w * lvl.PacksInWorld;
+            go.AddComponent<UiButton>().onClick = () => choosePack(firstPack);
             bool dark = WorldLook.Of(w).dark;
             var plaque = Image(go.transform, "Plaque", MapArt.GatePlaque(dark), new Vector2(170, 50), new Vector2(0, 96));
             gate.Txt = UiFactory.Label(plaque.transform, "Txt", "", 28, new Vector2(14, 1), new Vector2(120, 40),

@@ -187,14 +187,15 @@ public static class MapScene
         map.mapPanel.size = size;
         map.mapPanel.sprite = MapArt.MapPanel(MapPanelKind.Premium);
 
-        // Play in the middle, the ways out either side of it.
+        // Play in the middle, the ways out either side of it; the labelled buttons take the room the
+        // longer translations need, so their labels keep one size.
         var t = panel.transform;
-        var shop = LocalizedUi.Button(texts, t, "buttonShop", "title_btn_shop", new Vector2(-511, 0), buttons.fOpenShop, null, new Vector2(210, 88), UiIcon.Coin);
-        var trophies = LocalizedUi.Button(texts, t, "buttonTrophies", "title_btn_trophies", new Vector2(-283, 0), buttons.fOpenTrophies, null, new Vector2(226, 88), UiIcon.Star);
-        var play = LocalizedUi.Button(texts, t, "buttonPlay", "map_btn_play", new Vector2(0, 0), buttons.fPlay, UiStyle.primary, new Vector2(300, 104), UiIcon.Arrow);
-        LocalizedUi.Button(texts, t, "fTutorial", "map_btn_tutorial", new Vector2(285, 0), buttons.fTutorial, null, new Vector2(230, 88), UiIcon.Bulb);
-        UiFactory.IconButton(t, "fExit", UiIcon.Home, new Vector2(464, 0), buttons.fExit);
-        UiFactory.IconButton(t, "fOptions", UiIcon.Gear, new Vector2(572, 0), options.fOptions);
+        var shop = LocalizedUi.Button(texts, t, "buttonShop", "title_btn_shop", new Vector2(-515, 0), buttons.fOpenShop, null, new Vector2(250, 88), UiIcon.Coin);
+        var trophies = LocalizedUi.Button(texts, t, "buttonTrophies", "title_btn_trophies", new Vector2(-242, 0), buttons.fOpenTrophies, null, new Vector2(256, 88), UiIcon.Star);
+        var play = LocalizedUi.Button(texts, t, "buttonPlay", "map_btn_play", new Vector2(22, 0), buttons.fPlay, UiStyle.primary, new Vector2(240, 104), UiIcon.Arrow);
+        LocalizedUi.Button(texts, t, "fTutorial", "map_btn_tutorial", new Vector2(293, 0), buttons.fTutorial, null, new Vector2(270, 88), UiIcon.Bulb);
+        UiFactory.IconButton(t, "fExit", UiIcon.Home, new Vector2(488, 0), buttons.fExit);
+        UiFactory.IconButton(t, "fOptions", UiIcon.Gear, new Vector2(592, 0), options.fOptions);
         gmd.buttonPlay = play.gameObject;
         buttons.trophies = trophies.gameObject;
         map.buttonShop = shop.gameObject;

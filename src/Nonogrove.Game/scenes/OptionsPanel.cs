@@ -26,36 +26,41 @@ public static class OptionsPanel
         var root = canvas.transform;
         var gui = canvas.gameObject.AddComponent<GUI_Option>();
 
-        var options = UiFactory.Window(root, "options", new Vector2(960, 820));
+        var options = UiFactory.Window(root, "options", new Vector2(960, 900));
         var menu = options.transform.Find("Panel");
-        LocalizedUi.Label(texts, menu, "Header", "options_txt_header", UiStyle.HeadingSize, new Vector2(0, 330), new Vector2(800, 80));
+        LocalizedUi.Label(texts, menu, "Header", "options_txt_header", UiStyle.HeadingSize, new Vector2(0, 375), new Vector2(800, 80));
 
-        RowLabel(texts, menu, "MusicLabel", "options_txt_music", 215);
-        gui.MusicVolume = UiFactory.Slider(menu, "MusicVolume", new Vector2(ControlX, 215), SliderWidth, gui.fMusicSlider);
-        RowLabel(texts, menu, "SoundLabel", "options_txt_sounds", 125);
-        gui.SoundVolume = UiFactory.Slider(menu, "SoundVolume", new Vector2(ControlX, 125), SliderWidth, gui.fSoundSlider);
+        RowLabel(texts, menu, "MusicLabel", "options_txt_music", 270);
+        gui.MusicVolume = UiFactory.Slider(menu, "MusicVolume", new Vector2(ControlX, 270), SliderWidth, gui.fMusicSlider);
+        RowLabel(texts, menu, "SoundLabel", "options_txt_sounds", 190);
+        gui.SoundVolume = UiFactory.Slider(menu, "SoundVolume", new Vector2(ControlX, 190), SliderWidth, gui.fSoundSlider);
 
-        var fullRow = UiFactory.Group(menu, "FullScreenRow", new Vector2(0, 35));
+        var fullRow = UiFactory.Group(menu, "FullScreenRow", new Vector2(0, 110));
         RowLabel(texts, fullRow.transform, "FullScreenLabel", "options_txt_fullscreen", 0);
         gui.FullScreen = UiFactory.Toggle(fullRow.transform, "fFullScreen", new Vector2(ControlX - SliderWidth / 2 + 28, 0), _ => gui.fFullScreen(), 64);
 
-        var cursorRow = UiFactory.Group(menu, "CursorRow", new Vector2(0, -55));
+        var cursorRow = UiFactory.Group(menu, "CursorRow", new Vector2(0, 30));
         RowLabel(texts, cursorRow.transform, "CursorLabel", "options_txt_cursor", 0);
         gui.SysCursor = UiFactory.Toggle(cursorRow.transform, "SysCursor", new Vector2(ControlX - SliderWidth / 2 + 28, 0), gui.fCursor, 64);
 
+        var autoCrossRow = UiFactory.Group(menu, "AutoCrossRow", new Vector2(0, -50));
+        RowLabel(texts, autoCrossRow.transform, "AutoCrossLabel", "options_txt_autocross", 0);
+        gui.AutoCross = UiFactory.Toggle(autoCrossRow.transform, "fAutoCross", new Vector2(ControlX - SliderWidth / 2 + 28, 0), gui.fAutoCross, 64);
+
         var ppo = canvas.gameObject.AddComponent<PrivacyPolicyOptions>();
         // Desktops: the keys of the board, between the switches and the buttons.
-        var keys = LocalizedUi.Label(texts, menu, "KeysLabel", "options_txt_keys", UiStyle.SmallSize, new Vector2(0, -122), new Vector2(880, 64), wrap: true);
+        var keys = LocalizedUi.Label(texts, menu, "KeysLabel", "options_txt_keys", UiStyle.SmallSize, new Vector2(0, -140), new Vector2(880, 64), wrap: true);
         keys.gameObject.SetActive(!Status.isMobile);
         var buttonSize = new Vector2(270, 80);
-        var help = LocalizedUi.Button(texts, menu, "fHelp", "options_btn_help", new Vector2(-285, -190), gui.fHelp, size: buttonSize, icon: UiIcon.Bulb);
-        var credits = LocalizedUi.Button(texts, menu, "fCredits", "options_btn_credits", new Vector2(0, -190), gui.fCredits, size: buttonSize, icon: UiIcon.Star);
-        LocalizedUi.Button(texts, menu, "EnableMainWindow true", "options_btn_privacy", new Vector2(285, -190), () => ppo.EnableMainWindow(true), size: buttonSize, icon: UiIcon.Lock);
-        LocalizedUi.Button(texts, menu, "fOK", "common_btn_ok", new Vector2(0, -315), gui.fOK, UiStyle.primary, new Vector2(300, 84), UiIcon.Check);
+        var help = LocalizedUi.Button(texts, menu, "fHelp", "options_btn_help", new Vector2(-285, -245), gui.fHelp, size: buttonSize, icon: UiIcon.Bulb);
+        var credits = LocalizedUi.Button(texts, menu, "fCredits", "options_btn_credits", new Vector2(0, -245), gui.fCredits, size: buttonSize, icon: UiIcon.Star);
+        LocalizedUi.Button(texts, menu, "EnableMainWindow true", "options_btn_privacy", new Vector2(285, -245), () => ppo.EnableMainWindow(true), size: buttonSize, icon: UiIcon.Lock);
+        LocalizedUi.Button(texts, menu, "fOK", "common_btn_ok", new Vector2(0, -365), gui.fOK, UiStyle.primary, new Vector2(300, 84), UiIcon.Check);
 
         var platform = canvas.gameObject.AddComponent<GUI_Options_Platform>();
         platform.fullScreen = fullRow;
         platform.cursor = cursorRow;
+        platform.autoCross = autoCrossRow;
         platform.music = menu.Find("MusicVolume");
         platform.sound = menu.Find("SoundVolume");
         platform.help = help.transform;
@@ -69,6 +74,7 @@ public static class OptionsPanel
         (gui.Help, var helpButtons, gui.HelpWindows) = HelpScreen.fBuild(texts, root, gui.fClose);
         gui.HB = helpButtons;
         (ppo.mainWindow, ppo.deleteWindow) = PrivacyWindows(texts, root, ppo);
+        ppo.link = LinkFallbackWindow.fBuild(root, Localizator.fGetText);
         gui.PPO = ppo;
         (gui.creditsShadow, gui.Credits) = CreditsRoll(texts, root, gui);
         CloudUi.fOptions(texts, root, menu, gui);
@@ -82,8 +88,9 @@ public static class OptionsPanel
         return gui;
     }
 
+    /// <summary>A long label takes two lines before its text shrinks.</summary>
     static void RowLabel(LocalizationController texts, Transform parent, string name, string key, float y) =>
-        LocalizedUi.Label(texts, parent, name, key, UiStyle.BodySize, new Vector2(LabelX + 130, y), new Vector2(300, 60), alignment: TextAlign.MiddleLeft);
+        LocalizedUi.Label(texts, parent, name, key, UiStyle.BodySize, new Vector2(LabelX + 145, y), new Vector2(330, 80), alignment: TextAlign.MiddleLeft, wrap: true);
 
     static (GameObject main, GameObject delete) PrivacyWindows(LocalizationController texts, Transform root, PrivacyPolicyOptions ppo)
     {

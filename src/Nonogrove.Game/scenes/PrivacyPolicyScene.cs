@@ -26,14 +26,14 @@ public static class PrivacyPolicyScene
         emblem.sprite = MenuArt.Emblem();
         emblem.size = new Vector2(150, 150);
         controller.window = window;
-        controller.textRu = fTextPanel(panel, "ru", controller);
-        controller.textDe = fTextPanel(panel, "de", controller);
-        controller.textFr = fTextPanel(panel, "fr", controller);
-        controller.textEn = fTextPanel(panel, GameLanguage.English, controller);
+        (controller.textRu, controller.linkRu) = fTextPanel(panel, "ru", controller);
+        (controller.textDe, controller.linkDe) = fTextPanel(panel, "de", controller);
+        (controller.textFr, controller.linkFr) = fTextPanel(panel, "fr", controller);
+        (controller.textEn, controller.linkEn) = fTextPanel(panel, GameLanguage.English, controller);
         window.SetActive(false);
     }
 
-    static GameObject fTextPanel(Transform parent, string language, PrivacyPolicyController controller)
+    static (GameObject panel, LinkFallback link) fTextPanel(Transform parent, string language, PrivacyPolicyController controller)
     {
         var table = LanguageTable.fRead(language);
         string T(string key) => table.TryGetValue(key, out string text) ? text : Localizator.missing;
@@ -43,7 +43,9 @@ public static class PrivacyPolicyScene
         var size = new Vector2(440, 88);
         UiFactory.Button(group.transform, "Link", T("privacy_btn_link"), new Vector2(-240, -205), controller.Link, size: size, icon: UiIcon.Arrow);
         UiFactory.Button(group.transform, "Accept", T("privacy_btn_accept"), new Vector2(240, -205), controller.Accept, UiStyle.primary, size, UiIcon.Check);
+        // Over the panel, in the panel's language.
+        var link = LinkFallbackWindow.fBuild(group.transform, T);
         group.SetActive(false);
-        return group;
+        return (group, link);
     }
 }

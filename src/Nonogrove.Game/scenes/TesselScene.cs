@@ -84,6 +84,7 @@ public static class TesselScene
     {
         d.Paint = art.Paint;
         d.Cross = art.Cross;
+        d.Mistake = art.Mistake;
         d.NoPaint = art.NoPaint;
         d.CrossFront = art.CrossFront;
         // Phones highlight with their own, stronger look.
@@ -268,6 +269,8 @@ public static class TesselScene
         flash.gameObject.SetActive(false);
         b.desc.err = flash;
 
+        fBuildRefusalNote(canvas.transform);
+
         var pain = Picture(canvas.transform, "pain", HudArt.Blocked(), new Vector2(120, 120), new Vector2(200, 0)).gameObject;
         pain.SetActive(false);
         b.controller.pain = pain;
@@ -287,6 +290,19 @@ public static class TesselScene
         cancel.toltipText = UiFactory.Label(toltip.transform, "toltipText", "", 26, Vector2.Zero, new Vector2(PANEL_WIDTH - 60, 60),
             UiStyle.inkOnAccent.WithAlpha(0), wrap: true);
         b.cancel = cancel;
+    }
+
+    /// <summary>The line that explains a refused stroke, over the top of the board.</summary>
+    static void fBuildRefusalNote(Transform canvas)
+    {
+        var refusal = canvas.gameObject.AddComponent<TesselRefusal>();
+        var holder = UiFactory.Group(canvas, "RefusalNote");
+        holder.AddComponent<Anchor>().kind = Anchor.Kind.Top;
+        var note = UiFactory.Panel(holder.transform, "refusalNote", new Vector2(900, 64), new Vector2(PANEL_WIDTH / 2, -44), UiStyle.ink.WithAlpha(0.88f));
+        refusal.noteText = UiFactory.Label(note.transform, "refusalText", "", UiStyle.SmallSize + 2, Vector2.Zero, new Vector2(860, 56),
+            UiStyle.inkOnAccent, wrap: true);
+        refusal.note = note;
+        note.SetActive(false);
     }
 
     static UIImage Picture(Transform parent, string name, Sprite sprite, Vector2 size, Vector2 at = default)

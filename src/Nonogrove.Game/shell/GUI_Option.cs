@@ -19,6 +19,8 @@ public sealed class GUI_Option : Component
     public GameObject UnbyeWord;
     public UiSlider MusicVolume, SoundVolume;
     public UiToggle SysCursor;
+    /// <summary>Desktop only: finished lines cross their empty cells (kept in the settings store).</summary>
+    public UiToggle AutoCross;
     /// <summary>Shows the window's mode: on while full screen.</summary>
     public UiToggle FullScreen;
     public ILevelMenu GBM;
@@ -41,6 +43,7 @@ public sealed class GUI_Option : Component
         MusicVolume?.fSetValue(Options.MusicVolume);
         SoundVolume?.fSetValue(Options.SoundVolume);
         SysCursor?.fSetIsOn(Options.GameCursor);
+        AutoCross?.fSetIsOn(Board.AutoCross.enabled);
         Anal.gate?.fSendScene("Screen:Options");
         options?.SetActive(true);
     }
@@ -74,6 +77,12 @@ public sealed class GUI_Option : Component
     {
         Options.GameCursor = mode;
         Options.fLoadCursor();
+        if (isShown) AudioManager.gate?.fPlaySound(AudioKeys.click);
+    }
+
+    public void fAutoCross(bool on)
+    {
+        Board.AutoCross.enabled = on;
         if (isShown) AudioManager.gate?.fPlaySound(AudioKeys.click);
     }
 
@@ -139,10 +148,16 @@ public sealed class GUI_Option : Component
             UnbyeWord.SetActive(false);
             return;
         }
-        for (int i = 0; i < GUI_MAP.Length; i++)
+        // The lock windows lie over the level select: they close first, one window a key.
+        for (int i = 1; i < GUI_MAP.Length; i++)
         {
             if (!Shown(GUI_MAP[i])) continue;
-            if (i == 0) GMB?.fCancel(); else GMB?.fHideLock();
+            GMB?.fHideLock();
+            return;
+        }
+        if (GUI_MAP.Length > 0 && Shown(GUI_MAP[0]))
+        {
+            GMB?.fCancel();
             return;
         }
         SafeSave.fRun(ProfilerSaver.fSaveAll, "the progress");

@@ -6,7 +6,7 @@ namespace Nonogrove.Game.Shell;
 /// <summary>Phone layout of the options: no full-screen or cursor controls, the rest moved up to close the gap.</summary>
 public sealed class GUI_Options_Platform : Component
 {
-    public GameObject fullScreen, cursor;
+    public GameObject fullScreen, cursor, autoCross;
     public Transform music, sound, help, credits;
     public Vector2 musicOffset, soundOffset, helpOffset;
 
@@ -15,6 +15,7 @@ public sealed class GUI_Options_Platform : Component
         if (!Status.isMobile) return;
         fullScreen?.SetActive(false);
         cursor?.SetActive(false);
+        autoCross?.SetActive(false);
         Shift(music, musicOffset);
         Shift(sound, soundOffset);
         Shift(help, helpOffset);

@@ -4,7 +4,8 @@ using Nonogrove.Engine;
 namespace Nonogrove.Game.Shell;
 
 /// <summary>
-/// The game's pointer picture "MainCursor": a warm ink arrow with a paper rim. Its tip is the
+/// The game's pointer picture "MainCursor": a warm ink arrow with a paper rim and a dark outline
+/// round that, so it reads on the light worlds and on the night map alike. Its tip is the
 /// top-left pixel.
 /// </summary>
 public static class MainCursor
@@ -27,6 +28,7 @@ public static class MainCursor
             new Vector2(14.5f, 21.5f) + new Vector2(0.9f, -0.2f) * grow,
             new Vector2(24.5f, 21.5f) + new Vector2(0.9f, 0.3f) * grow,
         };
+        Painter.FillPolygon(img, Arrow(3.6f), Color.FromHex("#1E1914").WithAlpha(0.9f));
         Painter.FillPolygon(img, Arrow(2.2f), Color.FromHex("#FFF8EC"));
         Painter.FillPolygon(img, Arrow(0), Color.FromHex("#3A322A"));
         return img;

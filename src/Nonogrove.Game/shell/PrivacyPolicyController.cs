@@ -18,6 +18,9 @@ public sealed class PrivacyPolicyController : Component
     public GameObject window;
     /// <summary>The consent text panels: Russian, German, French and English.</summary>
     public GameObject textRu, textDe, textFr, textEn;
+    /// <summary>Each panel's fallback window for the policy's address, in its language.</summary>
+    public LinkFallback linkRu, linkDe, linkFr, linkEn;
+    LinkFallback link;
 
     bool leaving;
 
@@ -31,7 +34,9 @@ public sealed class PrivacyPolicyController : Component
             return;
         }
         window?.SetActive(true);
-        var shown = fPanelFor(Status.fChooseLanguage());
+        string language = Status.fChooseLanguage();
+        var shown = fPanelFor(language);
+        link = fLinkFor(language);
         foreach (var panel in new[] { textRu, textDe, textFr, textEn })
             panel?.SetActive(panel == shown);
     }
@@ -56,7 +61,20 @@ public sealed class PrivacyPolicyController : Component
         fGoOn();
     }
 
-    public void Link() => Application.OpenURL(fPolicyAddress());
+    public LinkFallback fLinkFor(string language) => language switch
+    {
+        "ru" => linkRu,
+        "de" => linkDe,
+        "fr" => linkFr,
+        _ => linkEn,
+    };
+
+    /// <summary>Opens the policy in the browser; without one, its address is shown to copy.</summary>
+    public void Link()
+    {
+        if (link != null) link.fOpen(fPolicyAddress());
+        else Application.OpenURL(fPolicyAddress());
+    }
 
     public static string fPolicyAddress() => DeploymentSettings.fGet(addressSetting, () => defaultAddress);
 

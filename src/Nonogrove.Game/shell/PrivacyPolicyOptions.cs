@@ -11,10 +11,16 @@ namespace Nonogrove.Game.Shell;
 public sealed class PrivacyPolicyOptions : Component
 {
     public GameObject mainWindow, deleteWindow;
+    /// <summary>Shows the policy's address when no browser opens it.</summary>
+    public LinkFallback link;
 
-    public bool fIsWindowShown => Shown(mainWindow) || Shown(deleteWindow);
+    public bool fIsWindowShown => Shown(mainWindow) || Shown(deleteWindow) || (link != null && link.isShown);
 
-    public void PPvantrel() => Application.OpenURL(PrivacyPolicyController.fPolicyAddress());
+    public void PPvantrel()
+    {
+        if (link != null) link.fOpen(PrivacyPolicyController.fPolicyAddress());
+        else Application.OpenURL(PrivacyPolicyController.fPolicyAddress());
+    }
 
     public void EnableMainWindow(bool value)
     {
@@ -27,7 +33,8 @@ public sealed class PrivacyPolicyOptions : Component
     /// <summary>Closes the delete confirmation first, then the privacy window.</summary>
     public void fCloseWindows()
     {
-        if (Shown(deleteWindow)) EnableDeleteWindow(false);
+        if (link != null && link.isShown) link.fClose();
+        else if (Shown(deleteWindow)) EnableDeleteWindow(false);
         else EnableMainWindow(false);
     }
 

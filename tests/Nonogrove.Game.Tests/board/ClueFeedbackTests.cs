@@ -44,6 +44,17 @@ public class ClueFeedbackTests
     }
 
     [Fact]
+    public void AResumedBoardFadesItsFinishedCluesInWithTheFinishedLook()
+    {
+        var marks = Full.Select((row, y) => y == 0 ? "##x......." : "..........").ToArray();
+        using var run = new BoardRun(Full, marks: marks);
+        run.Wait(2);   // past the opening show
+        Assert.Equal(Numbers.fade, Numbers.numberText[1][0][0].color);
+        Assert.NotEqual(Numbers.fade, Numbers.numberText[1][0][3].color);
+        Assert.Equal(1, Numbers.numberText[1][0][3].color.a, 3);
+    }
+
+    [Fact]
     public void EmptyLinesShowASingleZeroInTheDoneColour()
     {
         using var run = new BoardRun(WithEmptyLines);

@@ -29,6 +29,23 @@ public class DesktopStrokeTests
     }
 
     [Fact]
+    public void AMistakeKeepsItsOwnMarkAndShakesOnceAsItLands()
+    {
+        using var run = new BoardRun(Full);
+        run.Stroke(1, (2, 0), (2, 0));                 // an ordinary cross
+        var rest = T.cellsScript[5, 0].transform.localPosition;
+        run.Stroke(0, (3, 0), (5, 0));                 // paints 3 and 4; cell 5 is empty: a mistake
+        var desc = Tessel_Desc.gate;
+        Assert.Same(desc.Cross, T.cellsScript[2, 0].cell.sprite);
+        Assert.Same(desc.Mistake, T.cellsScript[5, 0].cell.sprite);
+        run.Wait(0.2f);
+        Assert.NotEqual(rest, T.cellsScript[5, 0].transform.localPosition);
+        run.Wait(1);
+        Assert.Equal(rest, T.cellsScript[5, 0].transform.localPosition);
+        Assert.Same(desc.Mistake, T.cellsScript[5, 0].cell.sprite);
+    }
+
+    [Fact]
     public void CrossingStrokeWithTheRightButtonAlsoRevealsTrueStates()
     {
         using var run = new BoardRun(Full);
@@ -49,6 +66,18 @@ public class DesktopStrokeTests
         var marked = from y in Enumerable.Range(0, 10) from x in Enumerable.Range(0, 10)
                      where T.paintedCells[x, y] != Tessel.notPaint orderby x, y select $"{x},{y}";
         Assert.Equal(expected, string.Join(" ", marked));
+    }
+
+    [Theory]
+    [InlineData(4, 4)]   // an inner cell: the pointer jumps off the board without passing an edge cell
+    [InlineData(0, 5)]
+    public void TheRowAndColumnHighlightGoesWhenThePointerLeavesTheBoard(int x, int y)
+    {
+        using var run = new BoardRun(Full);
+        run.Over(x, y).Wait(0.1f);
+        Assert.True(TesselHoverLines.gate.isShown);
+        run.At(new System.Numerics.Vector2(5, 5)).Wait(0.1f);
+        Assert.False(TesselHoverLines.gate.isShown);
     }
 
     [Fact]

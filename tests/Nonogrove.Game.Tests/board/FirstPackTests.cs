@@ -22,6 +22,35 @@ public class FirstPackTests
         Assert.Equal(1, run.board.controller.clicks);
     }
 
+    [Theory]
+    [InlineData(0, "game_txt_refuse_paint")]
+    [InlineData(1, "game_txt_refuse_cross")]
+    public void ARefusedStrokeFlashesItsCellsAndSaysWhatTheLineWants(int button, string key)
+    {
+        using var run = new BoardRun(Full, pack: 0);
+        // Row 0 reads ## . ## . # . . #: a painting stroke over 0..3 meets the empty cell 2, a crossing one the picture cells.
+        run.Stroke(button, (0, 0), (3, 0));
+        var row = Enumerable.Range(0, 10).Select(x => T.cellsScript[x, 0].error.enabled).ToArray();
+        Assert.Equal(new[] { true, true, true, true, false, false, false, false, false, false }, row);
+        Assert.Equal(Nonogrove.Game.Localization.Localizator.fGetText(key), TesselRefusal.gate.noteText.text);
+        Assert.True(TesselRefusal.gate.note.activeSelf);
+        run.Wait(1);
+        Assert.DoesNotContain(true, Enumerable.Range(0, 10).Select(x => T.cellsScript[x, 0].error.enabled));
+    }
+
+    [Fact]
+    public void OnlyTheFirstRefusalsOfALevelAreExplained()
+    {
+        using var run = new BoardRun(Full, pack: 0);
+        for (int i = 0; i < TesselRefusal.EXPLAINED + 1; i++)
+        {
+            TesselRefusal.gate.fHideNote();
+            run.Stroke(0, (0, 0), (3, 0));
+            Assert.Equal(i < TesselRefusal.EXPLAINED, TesselRefusal.gate.note.activeSelf);
+            run.Wait(TesselCellController.RESET_TIME + 0.1f);
+        }
+    }
+
     [Fact]
     public void FittingStrokesAreCommittedAndResetTheRefusals()
     {

@@ -51,6 +51,33 @@ public class DialoguesControllerTests
     static Dialogues_Data Plain(params Dialogues_Pages[] pages) => Dialogue(0, 99, pages);
 
     [Fact]
+    public void The_nameplate_stands_on_the_side_of_whoever_speaks()
+    {
+        var cast = new DialogueCast(new DialogueRole(DialogueCharacter.Willow, -4.6f, 0), new DialogueRole(DialogueCharacter.Pip, 4.6f, 0));
+        Dialogues_Pages Said(string key, DialogueCharacter who) => new() { key = key, speaker = DialogueStory.SpeakerKey(who) };
+        var plate = new GameObject("Speaker").transform;
+        var data = Plain(Said("a", DialogueCharacter.Willow), Said("b", DialogueCharacter.Pip), Said("c", DialogueCharacter.Willow));
+        data.controller = cast;
+        using var world = new StoryWorld(() =>
+        {
+            dc = new GameObject("Dialogue").AddComponent<Dialogues_Controller>();
+            dc.MainTeme = null;
+            dc.data = new[] { data };
+            dc.nameplate = plate;
+            dc.nameplateLeft = new System.Numerics.Vector2(-300, 80);
+        }, 0, 0, texts);
+        world.loop.Step();
+        Assert.Equal(-300, plate.localPosition.X);
+
+        NextFrameKey(world);
+        Assert.Equal(300, plate.localPosition.X);
+        Assert.Equal(80, plate.localPosition.Y);
+
+        NextFrameKey(world);
+        Assert.Equal(-300, plate.localPosition.X);
+    }
+
+    [Fact]
     public void A_key_or_a_press_shows_the_next_page_and_after_the_last_the_dialogue_ends()
     {
         using var world = World(Plain(Page("a"), Page("b")));

@@ -64,18 +64,20 @@ public class FinishShowTests
     }
 
     [Fact]
-    public void StarsWaitWhileTheTrophyWindowIsOpen()
+    public void TheStarsLandBeforeTheTrophyIsOffered()
     {
         using var run = new BoardRun(LevelPlay.Bars, prepare: LevelPlay.UseShippedTrophies);
         run.Solve(LevelPlay.Bars).Wait(LevelPlay.SHOW);
         run.Click("Continue");
+        Assert.False(LevelPlay.IsShown("trophiesWindow"));
+        run.Wait(0.8f);
+        Assert.InRange(run.board.finish.GSL.star, 1, 2);
+        Assert.False(LevelPlay.IsShown("trophiesWindow"));
+        run.Wait(1.5f);
+        Assert.Equal(3, run.board.finish.GSL.star);
         Assert.True(LevelPlay.IsShown("trophiesWindow"));   // the quick-solve trophy
-        run.Wait(3);
-        Assert.Equal(0, run.board.finish.GSL.star);
         run.Click("fNextTrophie");
         Assert.False(LevelPlay.IsShown("trophiesWindow"));
-        run.Wait(2);
-        Assert.Equal(3, run.board.finish.GSL.star);
     }
 
     [Theory]

@@ -30,7 +30,7 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void Escape_closes_a_level_lock_together_with_its_level_select_then_leaves()
+    public void Escape_closes_a_level_lock_then_its_level_select_then_leaves()
     {
         using var run = new MapRun();
         run.Click("fLevelSelect 0");
@@ -39,8 +39,12 @@ public class BackKeyTests
 
         run.Tap(KeyCode.Escape);
         Assert.False(MapRun.Shown("LockLevel"));
+        Assert.True(MapRun.Shown("LevelSelect"));
+
+        run.Tap(KeyCode.Escape);
         Assert.False(MapRun.Shown("LevelSelect"));
         Assert.True(MapRun.Shown("buttonPlay"));
+        Assert.Equal("Map", SceneLoader.ActiveScene);
 
         run.Tap(KeyCode.Escape);
         run.loop.Step(2);

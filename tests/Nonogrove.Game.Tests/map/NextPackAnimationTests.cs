@@ -75,9 +75,9 @@ public class NextPackAnimationTests
         });
 
         Assert.Equal("1", MapRun.NumberOf(0));
-        Assert.Equal("13 /15", StarsOf(0));
+        Assert.Equal("13 / 15", StarsOf(0));
         Assert.Equal("2", MapRun.NumberOf(1));
-        Assert.Equal("0 /15", StarsOf(1));
+        Assert.Equal("0 / 15", StarsOf(1));
         Assert.Equal("", MapRun.NumberOf(2));
         Assert.False(MapRun.Find("fLevelSelect 2").transform.Find("Plate").gameObject.activeSelf);
     }

@@ -20,9 +20,9 @@ public class StarGateTests
             MapRun.Solved(lvl, 0);
         });
 
-        Assert.Equal("70/120", Gate(1).Txt.text);
+        Assert.Equal("70 / 120", Gate(1).Txt.text);
         Assert.Same(Gate(1).openGate, Gate(1).gate.sprite);
-        Assert.Equal("70/150", Gate(2).Txt.text);
+        Assert.Equal("70 / 150", Gate(2).Txt.text);
         Assert.Same(Gate(2).closedGate, Gate(2).gate.sprite);
         Assert.Equal("260", Gate(3).Txt.text);
         Assert.Equal("380", Gate(4).Txt.text);

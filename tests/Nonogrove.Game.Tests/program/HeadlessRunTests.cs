@@ -5,19 +5,8 @@ namespace Nonogrove.Game.Tests.Program;
 
 /// <summary>Whole runs of the program, in-process, as the automation uses it.</summary>
 [Collection("Global state")]
-public class HeadlessRunTests : IDisposable
+public class HeadlessRunTests : ProgramRunBase
 {
-    readonly string folder = Directory.CreateTempSubdirectory("nonogrove-run").FullName;
-    readonly string dataBefore = Application.persistentDataPath;
-
-    public void Dispose()
-    {
-        Application.persistentDataPath = dataBefore;
-        LaunchOptions.Current = new LaunchOptions();
-        Clock.Source = null;
-        Directory.Delete(folder, true);
-    }
-
     int Run(params string[] args) =>
         Nonogrove.Program.Main(new[] { "--headless", "--data-dir", Path.Combine(folder, "data") }.Concat(args).ToArray());
 

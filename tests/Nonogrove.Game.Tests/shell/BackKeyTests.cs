@@ -80,13 +80,15 @@ public class BackKeyTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "fCancel")]
-    [InlineData(3, "fHideLock")]
-    public void On_the_map_the_first_open_window_is_closed_through_the_map_buttons(int shown, string call)
+    [InlineData(new[] { 0 }, "fCancel")]
+    [InlineData(new[] { 3 }, "fHideLock")]
+    [InlineData(new[] { 0, 2 }, "fHideLock")]   // a lock message over the level select goes first
+    [InlineData(new[] { 0, 4 }, "fHideLock")]
+    public void On_the_map_the_topmost_open_window_is_closed_through_the_map_buttons(int[] shown, string call)
     {
         Stage(Scenes.map, g =>
         {
-            g.GUI_MAP = Enumerable.Range(0, 5).Select(i => Window("map window " + i, i == shown || i == 4)).ToArray();
+            g.GUI_MAP = Enumerable.Range(0, 5).Select(i => Window("map window " + i, shown.Contains(i))).ToArray();
             g.GMB = new MapButtons(calls);
         });
 
