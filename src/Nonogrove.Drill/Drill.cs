@@ -274,8 +274,10 @@ sealed class Drill
             int code = run.Wait(HangLimit);
             if (code == GameProcess.Hung) report.Fail("hang", $"{label}: still running after {HangLimit.TotalSeconds} s");
             else if (code != 0) report.Fail("crash", $"{label}: exited {code}: {run.Tail()}");
+            // A copy that still reads as a whole document is not damaged to the game, which may rewrite it
+            // (a mangled key name, say, gets its entry back beside it); only unreadable copies must be kept.
             if (target.resource ? !File.ReadAllBytes(path).AsSpan().SequenceEqual(bad)
-                                : !Store.Hashes(data).Contains(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bad))))
+                                : !ReadsAsXml(bad) && !Store.Hashes(data).Contains(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bad))))
                 report.Fail("damaged bytes lost", $"{label}: the damaged copy is gone");
             if (Store.WhyUnreadable(data, out _, Pack, Level) is { } why) report.Fail("fallback missed", $"{label}: {why}");
         }
@@ -286,7 +288,13 @@ sealed class Drill
         }
     }
 
-    static byte[] Damaged(byte[] good, Damage damage, Random random)
+    static bool ReadsAsXml(byte[] bytes)
+    {
+        try { SafeXml.LoadXDocument(bytes, SafeXml.Limits.Profile); return true; }
+        catch (Exception e) when (e is System.Xml.XmlException or InvalidOperationException or IOException) { return false; }
+    }
+
+        static byte[] Damaged(byte[] good, Damage damage, Random random)
     {
         switch (damage)
         {

@@ -83,8 +83,9 @@ public static class UiFactory
             iconImage = Icon(go.transform, "Icon", kind, new Vector2(iconX, 0), iconSize);
             textLeft = iconX + iconSize / 2 + 12;
         }
+        // A long translation wraps onto a second line before its font shrinks below its neighbours'.
         var text = Label(go.transform, "Label", label, UiStyle.ButtonTextSize,
-            new Vector2((textLeft + textRight) / 2, 0), new Vector2(textRight - textLeft, box.Y - 16));
+            new Vector2((textLeft + textRight) / 2, 0), new Vector2(textRight - textLeft, box.Y - 16), wrap: true);
 
         var button = go.AddComponent<UiButton>();
         button.onClick = onClick;
