@@ -4,7 +4,7 @@ namespace Nonogrove.Engine;
 
 /// <summary>
 /// A sprite whose picture is painted (or loaded from the cache folder) off the main thread. The
-/// sprite is there at once, of its final size, showing a plain placeholder colour; its texture
+/// sprite is there at once, of its final size, showing a plain stand-in colour; its texture
 /// takes the picture between two frames once it is ready, so nothing waits for the painting.
 /// Headless runs (and calls before any loop runs) paint in place, at the call.
 /// </summary>
@@ -12,9 +12,9 @@ public static class PaintedSprite
 {
     static readonly ConcurrentQueue<(Texture Texture, Image Picture)> ready = new();
 
-    public static Sprite Later(string key, int version, int width, int height, Func<Image> paint, Color placeholder, float ppu = 100)
+    public static Sprite Later(string key, int version, int width, int height, Func<Image> paint, Color standIn, float ppu = 100)
     {
-        var texture = new Texture(Placeholder(placeholder));
+        var texture = new Texture(StandIn(standIn));
         var sprite = Sprite.Create(texture, new Hosting.RectF(0, 0, width, height), ppu);
         var work = Background.Run(() => ArtCache.Load(key, version, width, height, paint));
         if (work.IsCompleted) Land(texture, work, key);
@@ -36,7 +36,7 @@ public static class PaintedSprite
     }
 
     /// <summary>A small plain picture; drawn stretched, it shows as one colour.</summary>
-    static Image Placeholder(Color c)
+    static Image StandIn(Color c)
     {
         var image = new Image(4, 4);
         Painter.Clear(image, c);
