@@ -16,6 +16,8 @@ public class BuildAheadTests : IDisposable
     {
         world?.Dispose();
         world = new ShellWorld();
+        // Outside the tutorial, whatever an earlier test left: the shop's back control closes it.
+        Nonogrove.Game.Tutorial.Tutorial_Static.enable = false;
         if (!ahead)
         {
             SceneLoader.RegisterAhead(Scenes.mainMenu);
