@@ -22,15 +22,33 @@ public sealed class Texture
 {
     static int nextId;
     public int Id { get; } = Interlocked.Increment(ref nextId);
+    /// <summary>The pixels; null once let go after upload (see <see cref="ReleaseOnceUploaded"/>).</summary>
     public Image Image { get; private set; }
     public int Version { get; private set; }
-    public int Width => Image.Width;
-    public int Height => Image.Height;
+    public int Width { get; private set; }
+    public int Height { get; private set; }
     /// <summary>Smooth (bilinear) filtering; off for pixel art.</summary>
     public bool Smooth { get; set; } = true;
+    /// <summary>
+    /// For large pictures nobody reads back: once a window holds its own copy, the pixels here are
+    /// let go. Under software GL that copy is in main memory too, so keeping both doubles the cost.
+    /// </summary>
+    public bool ReleaseOnceUploaded { get; set; }
 
-    public Texture(Image image) { Image = image ?? throw new ArgumentNullException(nameof(image)); }
-    public void Replace(Image image) { Image = image ?? throw new ArgumentNullException(nameof(image)); Version++; }
+    public Texture(Image image) { Take(image); }
+    public void Replace(Image image) { Take(image); Version++; }
+
+    /// <summary>Called by a host that has its own copy of these pixels.</summary>
+    public void Uploaded()
+    {
+        if (ReleaseOnceUploaded) Image = null;
+    }
+
+    void Take(Image image)
+    {
+        Image = image ?? throw new ArgumentNullException(nameof(image));
+        Width = image.Width; Height = image.Height;
+    }
 }
 
 /// <summary>PCM sound in memory: interleaved float samples in -1..1.</summary>
