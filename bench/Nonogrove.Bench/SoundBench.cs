@@ -18,14 +18,14 @@ public static class SoundBench
     {
         var cold = Time(MakeEffects);
         var warm = Median(Enumerable.Range(0, Repeats).Select(_ => Time(MakeEffects)));
-        long effectBytes = SoundEffects.Keys.Sum(key => (long)SoundEffects.Make(key).Samples.Length * sizeof(float));
+        long effectBytes = SoundEffects.Keys.Sum(key => (long)SoundEffects.Make(key).Pcm.Length * sizeof(short));
         Console.WriteLine($"effects: all 20 in {cold:F0} ms cold, {warm:F0} ms warm (one thread); {effectBytes / 1024} KiB in memory");
 
         foreach (var (name, make) in GameSounds.AllMusic())
         {
             AudioClip clip = null;
             double ms = Time(() => clip = make());
-            Console.WriteLine($"track {name}: {clip.length:F0} s made in {ms:F0} ms, {clip.Samples.Length * sizeof(float) / (1024 * 1024)} MiB");
+            Console.WriteLine($"track {name}: {clip.length:F0} s made in {ms:F0} ms, {clip.Pcm.Length * sizeof(short) / (1024 * 1024)} MiB held");
         }
 
         var loop = new EngineLoop(new HeadlessHost());

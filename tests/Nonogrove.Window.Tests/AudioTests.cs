@@ -43,8 +43,8 @@ public sealed class AudioTests(WindowFixture window)
         Assert.Equal(channels, clip.Channels);
         Assert.Equal(seconds, clip.length, 0.001f);
         var quarterPeriod = rate / 440 / 4;
-        Assert.Equal(16000 / 32768f, clip.Samples[quarterPeriod * channels], 0.05f);
-        if (channels == 2) Assert.Equal(-clip.Samples[quarterPeriod * 2], clip.Samples[quarterPeriod * 2 + 1], 0.001f);
+        Assert.InRange(clip.Pcm[quarterPeriod * channels], 15000, 16000);
+        if (channels == 2) Assert.Equal(-clip.Pcm[quarterPeriod * 2], clip.Pcm[quarterPeriod * 2 + 1]);
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public sealed class AudioTests(WindowFixture window)
     public void Silent_device_plays_nothing_and_never_fails()
     {
         var device = new SilentAudioDevice(AudioDecoder.Decode);
-        var clip = new AudioClip("tone", new float[4410], 44100);
+        var clip = new AudioClip("tone", new short[4410], 44100);
 
         var voice = device.Play(clip, 1, loop: true);
         device.SetVolume(voice, 0.5f);
@@ -76,7 +76,7 @@ public sealed class AudioTests(WindowFixture window)
     [Fact]
     public void Host_device_plays_when_there_is_a_sound_device_and_stays_silent_otherwise()
     {
-        var clip = new AudioClip("tone", new float[44100], 44100);
+        var clip = new AudioClip("tone", new short[44100], 44100);
         var (available, voice, playing, stopped) = window.Run(host =>
         {
             var audio = host.Audio;
