@@ -91,4 +91,88 @@ public sealed class AudioTests(WindowFixture window)
         Assert.Equal(available, playing);
         Assert.False(stopped);
     }
+
+    /// <summary>A stereo ramp of the given frames written as a 16-bit WAV file, as a clip streamed from it.</summary>
+    static AudioClip StreamedRamp(string folder, int frames)
+    {
+        var pcm = Enumerable.Range(0, frames * 2).Select(i => (short)(i % 2 == 0 ? i / 2 : -(i / 2))).ToArray();
+        string path = Path.Combine(folder, "ramp.wav");
+        File.WriteAllBytes(path, WavCodec.Encode(new AudioClip("ramp", pcm, 22050, 2)));
+        return AudioClip.Streamed("ramp", path, WavCodec.HeaderLength, frames, 22050, 2);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_streamed_file_is_fed_in_equal_chunks_wrapping_when_it_loops(bool loop)
+    {
+        var folder = Directory.CreateTempSubdirectory("nonogrove-stream").FullName;
+        try
+        {
+            var clip = StreamedRamp(folder, 2500);
+            using var reader = clip.OpenReader();
+            var feeder = new ChunkFeeder(reader, loop);
+            var heard = new List<short>();
+            var chunk = new short[1024 * 2];
+            for (int i = 0; i < 8 && !feeder.Finished; i++)
+            {
+                feeder.Fill(chunk);
+                heard.AddRange(chunk);
+            }
+
+            var ramp = Enumerable.Range(0, 2500 * 2).Select(i => (short)(i % 2 == 0 ? i / 2 : -(i / 2))).ToArray();
+            if (loop)
+            {
+                Assert.False(feeder.Finished);
+                Assert.Equal(Enumerable.Repeat(ramp, 4).SelectMany(r => r).Take(8 * chunk.Length), heard);
+            }
+            else
+            {
+                // The end, then two silent chunks, then nothing more.
+                Assert.True(feeder.Finished);
+                Assert.Equal(5 * chunk.Length, heard.Count);
+                Assert.Equal(ramp, heard.Take(ramp.Length));
+                Assert.All(heard.Skip(ramp.Length), s => Assert.Equal(0, s));
+            }
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void A_looping_stream_whose_file_is_gone_ends_instead_of_spinning()
+    {
+        var folder = Directory.CreateTempSubdirectory("nonogrove-stream").FullName;
+        var clip = StreamedRamp(folder, 100);
+        Directory.Delete(folder, true);
+        using var reader = clip.OpenReader();
+        var feeder = new ChunkFeeder(reader, loop: true);
+
+        for (int i = 0; i < 3; i++) feeder.Fill(new short[256]);
+
+        Assert.True(feeder.Finished);
+    }
+
+    [Fact]
+    public void A_clip_streamed_from_a_file_reaches_the_host_voice()
+    {
+        var folder = Directory.CreateTempSubdirectory("nonogrove-stream").FullName;
+        try
+        {
+            var clip = StreamedRamp(folder, 22050);
+            var (available, voice, playing, stopped) = window.Run(host =>
+            {
+                var audio = host.Audio;
+                var v = audio.Play(clip, 0.2f, loop: true);
+                audio.Update();
+                var p = audio.IsPlaying(v);
+                audio.Stop(v);
+                return (audio.Available, v, p, audio.IsPlaying(v));
+            });
+
+            Assert.Equal(available, voice != 0);
+            Assert.Equal(available, playing);
+            Assert.False(stopped);
+        }
+        finally { Directory.Delete(folder, true); }
+    }
 }
