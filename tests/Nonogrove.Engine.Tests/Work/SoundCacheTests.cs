@@ -5,22 +5,12 @@ namespace Nonogrove.Engine.Tests.Work;
 
 public sealed class SoundCacheTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("nonogrove-sound").FullName;
-    readonly string cacheBefore = Application.cachePath;
+    readonly KeptCacheFolder cache = new("nonogrove-sound");
     int makings;
 
-    public SoundCacheTests()
-    {
-        Application.cachePath = folder;
-        ArtCache.keep = true;
-    }
+    string folder => cache.Folder;
 
-    public void Dispose()
-    {
-        ArtCache.keep = false;
-        Application.cachePath = cacheBefore;
-        Directory.Delete(folder, true);
-    }
+    public void Dispose() => cache.Dispose();
 
     /// <summary>A stereo chord of a little over a second, made afresh on every call.</summary>
     static AudioClip Chord()
