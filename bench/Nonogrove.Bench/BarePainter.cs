@@ -97,7 +97,8 @@ public sealed class BarePainter : IDisposable
     unsafe Texture2D Upload(EngineTexture texture)
     {
         if (uploaded.TryGetValue(texture, out var done)) return done;
-        fixed (byte* pixels = texture.Image.Pixels)
+        // A picture that let its pixels go once the window had it is replayed as a blank one of its size: it costs the same to draw.
+        fixed (byte* pixels = texture.Image?.Pixels ?? new byte[texture.Width * texture.Height * 4])
         {
             var gpu = Raylib.LoadTextureFromImage(new Image
             {
