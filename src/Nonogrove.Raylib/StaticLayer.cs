@@ -1,4 +1,3 @@
-using System.Numerics;
 using Nonogrove.Engine.Hosting;
 using Raylib_cs;
 using EngineColor = Nonogrove.Engine.Color;
@@ -20,8 +19,9 @@ internal sealed class StaticLayer : IDisposable
 
     readonly FrameMemory previous = new();
     readonly FrameMemory composed = new();
+    readonly int[] recent = new int[SteadyFrames];
     RenderTexture2D target;
-    int candidate, steadyFor;
+    int frames;
 
     /// <summary>Commands of the current frame the layer stands for (0: none, paint the frame whole).</summary>
     public int Covers { get; private set; }
@@ -31,29 +31,39 @@ internal sealed class StaticLayer : IDisposable
     {
         int steady = previous.CommonPrefix(commands, clear, width, height);
         previous.Keep(commands, clear, width, height);
-        // The still part is the shortest start that held through the last frames.
-        if (candidate > 0 && steady >= candidate) steadyFor++;
-        else { candidate = steady; steadyFor = steady > 0 ? 1 : 0; }
+        recent[frames++ % SteadyFrames] = steady;
 
         if (Covers > 0 && composed.CommonPrefix(commands, clear, width, height) >= Covers) return;
         Covers = 0;
-        if (steadyFor < SteadyFrames) return;
-        int cut = UnclippedCut(commands, candidate);
+        if (frames < SteadyFrames) return;
+        // The still part is the shortest start that held through each of the last frames: a
+        // stroke that starts after a fade-in lets the still part grow to everything under it.
+        int held = recent.Min();
+        if (held == 0) return;
+        int cut = UnclippedCut(commands, held);
         if (cut == 0 || Area(commands, cut, width, height) < WorthScreens) return;
         Compose(commands, cut, clear, width, height, painter);
     }
 
-    /// <summary>Draws the layer as an opaque quad over the whole screen (inside drawing).</summary>
+    /// <summary>Copies the layer over the whole screen (inside drawing).</summary>
     public void Draw()
     {
         Rlgl.DrawRenderBatchActive();
-        // The layer's alpha is whatever blending left in it; the screen takes its colours as they are.
-        Rlgl.DisableColorBlend();
+        // A framebuffer copy, not a textured quad: software GL copies rows far cheaper than it
+        // samples a screen of texels. Both framebuffers keep rows bottom up, so nothing flips.
         var texture = target.Texture;
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, texture.Width, texture.Height), Vector2.Zero, 0, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, texture.Width, texture.Height, 0, 0, texture.Width, texture.Height, ColourBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
+
+    const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    const int ColourBufferBit = 0x4000;
+
+    // Raylib-cs binds this one without its arguments; the native function takes the two rectangles and the buffers.
+    [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     void Compose(IReadOnlyList<DrawCommand> commands, int cut, EngineColor clear, int width, int height, CommandPainter painter)
     {

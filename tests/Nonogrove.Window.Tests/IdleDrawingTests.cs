@@ -141,4 +141,28 @@ public sealed class StillLayerTests(WindowFixture window)
         Assert.True(worst <= 2, $"largest difference {worst}");
         Assert.True(Frames.Near(layered, 160, 690, new Color(0.1f, 0.2f, 0.9f)), "the moving piece is drawn over the layer");
     }
+
+    [Fact]
+    public void The_layer_grows_to_the_whole_still_start_once_a_fade_under_a_moving_piece_ends()
+    {
+        var picture = Picture();
+        var covers = window.Run(host =>
+        {
+            var input = new InputState();
+            var seen = new List<int>();
+            for (int i = 0; i < 12; i++)
+            {
+                var frame = Frame(picture, 50 + i * 10);
+                // The panel fades in over the first frames while the piece below moves on.
+                float fade = Math.Min(1, (i + 1) / 4f);
+                frame[1] = frame[1] with { Color = new Color(1, 1, 1, 0.45f * fade) };
+                host.BeginFrame();
+                host.PollInput(input);
+                host.Draw(frame, Frames.Background);
+                seen.Add(host.StillLayerCovers);
+            }
+            return seen;
+        });
+        Assert.Equal(4, covers[^1]);
+    }
 }
