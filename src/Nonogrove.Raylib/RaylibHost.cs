@@ -80,6 +80,9 @@ public sealed class RaylibHost : IHost
     /// <summary>Leading commands of the last painted frame drawn from the composed still layer (0: none).</summary>
     public int StillLayerCovers => still.Covers;
 
+    /// <summary>Trailing commands of the last painted frame drawn from the still layer too.</summary>
+    public int StillLayerCoversEnd => still.CoversEnd;
+
     /// <summary>Frames painted, and frames whose picture was unchanged and so left on screen as it was.</summary>
     public int FramesPainted { get; private set; }
     public int FramesKeptOnScreen { get; private set; }
@@ -110,7 +113,7 @@ public sealed class RaylibHost : IHost
         Raylib.BeginDrawing();
         if (still.Covers > 0) still.Draw();
         else Raylib.ClearBackground(clear.ToRaylib());
-        painter.Paint(commands, still.Covers, commands.Count);
+        painter.Paint(commands, still.Covers, commands.Count - still.CoversEnd);
         Raylib.EndDrawing();
         textures.EndFrame();
         if (lastFrame == null) Log.Info($"Window: {ScreenWidth}x{ScreenHeight}, font {fonts.Source}, first frame drawn");
@@ -138,7 +141,7 @@ public sealed class RaylibHost : IHost
         // After presenting, the back buffer's content is undefined on many drivers: paint the frame again, unpresented, as it was painted.
         if (still.Covers > 0) still.Draw();
         else Raylib.ClearBackground(lastClear.ToRaylib());
-        painter.Paint(lastFrame, still.Covers, lastFrame.Count);
+        painter.Paint(lastFrame, still.Covers, lastFrame.Count - still.CoversEnd);
         Rlgl.DrawRenderBatchActive();
         var png = ImageCodec.ScreenAsPng();
         if (png == null) return false;
