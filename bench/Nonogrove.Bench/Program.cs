@@ -11,7 +11,7 @@ public static class Program
         ["board-cpu"] = ("one side of a whole-process CPU comparison of the board during a stroke: game|bare SIDE [zoomed] [FRAMES] (under Xvfb)", BoardBenchmark.Process),
         ["solver"] = ("line solver and uniqueness check over level files [LEVEL_DIR...]", SolverBench.Run),
         ["draw"] = ("frame time of a 3,000-sprite, 200-text scene: window host vs bare Raylib-cs (under Xvfb) [SCREENSHOT.png]", DrawBenchmark.Run),
-        ["startup"] = ("process start to first drawn frame: game vs bare Raylib-cs window (under Xvfb) [RUNS]", StartupBenchmark.Run),
+        ["startup"] = ("process start to first drawn frame: game vs bare Raylib-cs window (under Xvfb) [RUNS [GAME_FOLDER, e.g. out/run]]", StartupBenchmark.Run),
         ["engine-draw"] = ("whole engine frame of a 50 × 50 board made of objects vs bare Raylib-cs (under Xvfb) [SCREENSHOT.png]", EngineBenchmark.Window),
         ["engine-frame"] = ("engine cost per frame of that board without a window: time and bytes allocated", EngineBenchmark.Headless),
         ["help"] = ("a hint of each kind (desktop) and a check with its reveal (phone) on 30 x 30: worst frame after the press vs an ordinary frame, headless [full: with a full profile]", HelpBenchmark.Run),

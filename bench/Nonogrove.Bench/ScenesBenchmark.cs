@@ -77,6 +77,14 @@ public static class ScenesBenchmark
 
     static LoaderBar Bar() => GameObject.Find("LoaderCanvas").GetComponent<LoaderBar>();
 
+    /// <summary>Bare drawing at 60 frames a second, paced by Raylib as a bare program is (the window host paces its own frames).</summary>
+    static Figures BareSample(double seconds, Action draw)
+    {
+        Raylib_cs.Raylib.SetTargetFPS(60);
+        try { return Sample(seconds, draw); }
+        finally { Raylib_cs.Raylib.SetTargetFPS(0); }
+    }
+
     /// <summary>Alternating rounds: the game's scene, bare Raylib-cs replaying its last frame, and (for boards) the bare yardstick board.</summary>
     static void Measure(EngineLoop loop, FrameClock frames, WindowHost host, string name, int rounds, double seconds, int? side)
     {
@@ -94,8 +102,8 @@ public static class ScenesBenchmark
         {
             game.Add(Sample(seconds, () => frames.Step()));
             if (stroke != null) stroking.Add(Sample(seconds, () => { stroke(); frames.Step(); }));
-            bare.Add(Sample(seconds, () => replay.DrawFrame(new Raylib_cs.Color(clear.R8, clear.G8, clear.B8, clear.A8))));
-            if (board != null) yardstick.Add(Sample(seconds, board.DrawFrame));
+            bare.Add(BareSample(seconds, () => replay.DrawFrame(new Raylib_cs.Color(clear.R8, clear.G8, clear.B8, clear.A8))));
+            if (board != null) yardstick.Add(BareSample(seconds, board.DrawFrame));
         }
         double rss = Resident();
         Console.WriteLine($"{name} ({commands.Count} commands): game {Line(game)}, RSS {rss:F0} MB (managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB)");

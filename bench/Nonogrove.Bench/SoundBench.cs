@@ -9,6 +9,7 @@ namespace Nonogrove.Bench;
 /// <summary>
 /// <c>sounds</c>: how long the built-in sounds take to make, what they weigh in memory, and what
 /// creating the effect player and the music costs the main thread (the rest happens in the background).
+/// For each track: the bytes allocated while it is made (its working buffers) and what the clip holds.
 /// </summary>
 public static class SoundBench
 {
@@ -18,14 +19,16 @@ public static class SoundBench
     {
         var cold = Time(MakeEffects);
         var warm = Median(Enumerable.Range(0, Repeats).Select(_ => Time(MakeEffects)));
-        long effectBytes = SoundEffects.Keys.Sum(key => (long)SoundEffects.Make(key).Samples.Length * sizeof(float));
+        long effectBytes = SoundEffects.Keys.Sum(key => (long)SoundEffects.Make(key).Pcm.Length * sizeof(short));
         Console.WriteLine($"effects: all 20 in {cold:F0} ms cold, {warm:F0} ms warm (one thread); {effectBytes / 1024} KiB in memory");
 
         foreach (var (name, make) in GameSounds.AllMusic())
         {
             AudioClip clip = null;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             double ms = Time(() => clip = make());
-            Console.WriteLine($"track {name}: {clip.length:F0} s made in {ms:F0} ms, {clip.Samples.Length * sizeof(float) / (1024 * 1024)} MiB");
+            long working = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"track {name}: {clip.length:F0} s made in {ms:F0} ms, {working / (1024 * 1024)} MiB allocated while made, {clip.Pcm.Length * sizeof(short) / (1024 * 1024)} MiB held");
         }
 
         var loop = new EngineLoop(new HeadlessHost());

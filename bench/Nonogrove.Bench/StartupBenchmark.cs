@@ -13,6 +13,7 @@ namespace Nonogrove.Bench;
 /// pictures, skipped by keys, the loading scene and the menu), a returning launch (consent given,
 /// profile there: the same without the click) and a returning launch straight into the loading
 /// scene (--scene MainMenu). Programs alternate A B A B; medians with min–max of the runs.
+/// Arguments: [RUNS [GAME_FOLDER]].
 /// </summary>
 public static class StartupBenchmark
 {
@@ -32,7 +33,8 @@ public static class StartupBenchmark
         string skips = string.Concat(Enumerable.Range(1, 12).Select(i => $$"""{"t":{{0.3 * i:F1}},"key":"Space"}""" + "\n"));
         File.WriteAllText(Path.Combine(work, "first.jsonl"), Accept + skips);
         File.WriteAllText(Path.Combine(work, "returning.jsonl"), skips);
-        string game = Path.Combine(folder, "nonogrove.dll");
+        // A second argument names another build of the game, e.g. the compiled-ahead one scripts/run makes (out/run).
+        string game = Path.Combine(args.Length > 1 ? Path.GetFullPath(args[1]) : folder, "nonogrove.dll");
         // A returning player: consent given and a profile written by an earlier run.
         Time(new[] { game, "--data-dir", returning, "--input", Path.Combine(work, "first.jsonl"), "--quit-after", "6" }, MenuLine);
         int fresh = 0;

@@ -46,6 +46,7 @@ public sealed class EngineLoop
         ArtCache.keep = !Application.isHeadless;
         screenW = host.ScreenWidth; screenH = host.ScreenHeight; focused = host.IsFocused;
         Camera.CreateMain();
+        if (this.options.FirstFrameColor is { } firstColour && !Application.isHeadless) host.Draw(Array.Empty<DrawCommand>(), firstColour);
         if (this.options.FirstScene != null)
         {
             if (!SceneLoader.Exists(this.options.FirstScene)) throw new ArgumentException($"unknown scene '{this.options.FirstScene}'");

@@ -9,4 +9,9 @@ public sealed class EngineOptions
     public ScriptedInput Input;
     public string ScreenshotPath;
     public string DumpStatePath;
+    /// <summary>
+    /// A window's first frame: plain in this colour, drawn before the first scene is built, so the
+    /// window shows the game's colour at once instead of staying blank while the scene is made.
+    /// </summary>
+    public Color? FirstFrameColor;
 }

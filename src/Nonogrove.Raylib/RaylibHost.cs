@@ -51,7 +51,9 @@ public sealed class RaylibHost : IHost
             throw new InvalidOperationException("Cannot open a window: no display (set DISPLAY, or run under xvfb-run, or use --headless)");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
-        Raylib.SetTargetFPS(FrameRate);
+        // Frames are paced here, painted or not: Raylib's own pacing counts only painted frames,
+        // so after a frame left on screen it would let the next one run early.
+        Raylib.SetTargetFPS(0);
         fonts = new FontBook(fontSearch.Result);
         painter = new CommandPainter(textures, fonts, roundedRects);
     }
@@ -74,7 +76,6 @@ public sealed class RaylibHost : IHost
     public void SetFrameRateCap(int framesPerSecond)
     {
         frameRateCap = framesPerSecond;
-        Raylib.SetTargetFPS(framesPerSecond);
     }
 
     /// <summary>Leading commands of the last painted frame drawn from the composed still layer (0: none).</summary>
@@ -122,6 +123,7 @@ public sealed class RaylibHost : IHost
         painted.Keep(commands, clear, ScreenWidth, ScreenHeight);
         lastPainted = clock.Elapsed.TotalSeconds;
         FramesPainted++;
+        WaitForFrameEnd();
     }
 
     /// <summary>An unpainted frame: input is read as presenting would, then the rest of the frame's time is slept.</summary>
@@ -130,6 +132,11 @@ public sealed class RaylibHost : IHost
         Raylib.PollInputEvents();
         textures.EndFrame();
         FramesKeptOnScreen++;
+        WaitForFrameEnd();
+    }
+
+    void WaitForFrameEnd()
+    {
         if (frameRateCap <= 0) return;
         double left = frameStart + 1.0 / frameRateCap - clock.Elapsed.TotalSeconds;
         if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));

@@ -5,7 +5,8 @@ namespace Nonogrove.RaylibHost;
 
 /// <summary>
 /// GPU copies of engine textures, uploaded on first use and again when the texture's
-/// Version changes. A copy is freed once the engine texture has been collected.
+/// Version changes. A copy is freed once the engine texture has been collected, never before:
+/// a texture that lets its pixels go once uploaded could not be uploaded again.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -80,6 +81,7 @@ internal sealed class TextureCache : IDisposable
             });
         }
         Raylib.SetTextureFilter(gpu, FilterOf(texture));
+        texture.Uploaded();
         // Bilinear sampling at the edges must not pull in the opposite edge.
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;
@@ -91,6 +93,7 @@ internal sealed class TextureCache : IDisposable
         if (image.Width == entry.Gpu.Width && image.Height == entry.Gpu.Height)
         {
             fixed (byte* pixels = image.Pixels) Raylib.UpdateTexture(entry.Gpu, pixels);
+            texture.Uploaded();
             return;
         }
         Raylib.UnloadTexture(entry.Gpu);

@@ -3,6 +3,7 @@ using Nonogrove.Engine.Hosting;
 using Nonogrove.Game;
 using Nonogrove.Game.Audio;
 using Nonogrove.Game.Shell;
+using Nonogrove.Game.Shell.Ui;
 
 namespace Nonogrove;
 
@@ -57,7 +58,7 @@ public static class Program
         var options = new EngineOptions
         {
             FirstScene = GameScenes.FirstScene, QuitAfter = line.QuitAfter,
-            ScreenshotPath = line.ScreenshotFile, DumpStatePath = line.DumpStateFile,
+            ScreenshotPath = line.ScreenshotFile, DumpStatePath = line.DumpStateFile, FirstFrameColor = UiStyle.paper,
         };
         if (line.InputFile != null)
         {

@@ -43,8 +43,8 @@ public sealed class AudioTests(WindowFixture window)
         Assert.Equal(channels, clip.Channels);
         Assert.Equal(seconds, clip.length, 0.001f);
         var quarterPeriod = rate / 440 / 4;
-        Assert.Equal(16000 / 32768f, clip.Samples[quarterPeriod * channels], 0.05f);
-        if (channels == 2) Assert.Equal(-clip.Samples[quarterPeriod * 2], clip.Samples[quarterPeriod * 2 + 1], 0.001f);
+        Assert.InRange(clip.Pcm[quarterPeriod * channels], 15000, 16000);
+        if (channels == 2) Assert.Equal(-clip.Pcm[quarterPeriod * 2], clip.Pcm[quarterPeriod * 2 + 1]);
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public sealed class AudioTests(WindowFixture window)
     public void Silent_device_plays_nothing_and_never_fails()
     {
         var device = new SilentAudioDevice(AudioDecoder.Decode);
-        var clip = new AudioClip("tone", new float[4410], 44100);
+        var clip = new AudioClip("tone", new short[4410], 44100);
 
         var voice = device.Play(clip, 1, loop: true);
         device.SetVolume(voice, 0.5f);
@@ -76,7 +76,7 @@ public sealed class AudioTests(WindowFixture window)
     [Fact]
     public void Host_device_plays_when_there_is_a_sound_device_and_stays_silent_otherwise()
     {
-        var clip = new AudioClip("tone", new float[44100], 44100);
+        var clip = new AudioClip("tone", new short[44100], 44100);
         var (available, voice, playing, stopped) = window.Run(host =>
         {
             var audio = host.Audio;
@@ -90,5 +90,89 @@ public sealed class AudioTests(WindowFixture window)
         Assert.Equal(available, voice != 0);
         Assert.Equal(available, playing);
         Assert.False(stopped);
+    }
+
+    /// <summary>A stereo ramp of the given frames written as a 16-bit WAV file, as a clip streamed from it.</summary>
+    static AudioClip StreamedRamp(string folder, int frames)
+    {
+        var pcm = Enumerable.Range(0, frames * 2).Select(i => (short)(i % 2 == 0 ? i / 2 : -(i / 2))).ToArray();
+        string path = Path.Combine(folder, "ramp.wav");
+        File.WriteAllBytes(path, WavCodec.Encode(new AudioClip("ramp", pcm, 22050, 2)));
+        return AudioClip.Streamed("ramp", path, WavCodec.HeaderLength, frames, 22050, 2);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_streamed_file_is_fed_in_equal_chunks_wrapping_when_it_loops(bool loop)
+    {
+        var folder = Directory.CreateTempSubdirectory("nonogrove-stream").FullName;
+        try
+        {
+            var clip = StreamedRamp(folder, 2500);
+            using var reader = clip.OpenReader();
+            var feeder = new ChunkFeeder(reader, loop);
+            var heard = new List<short>();
+            var chunk = new short[1024 * 2];
+            for (int i = 0; i < 8 && !feeder.Finished; i++)
+            {
+                feeder.Fill(chunk);
+                heard.AddRange(chunk);
+            }
+
+            var ramp = Enumerable.Range(0, 2500 * 2).Select(i => (short)(i % 2 == 0 ? i / 2 : -(i / 2))).ToArray();
+            if (loop)
+            {
+                Assert.False(feeder.Finished);
+                Assert.Equal(Enumerable.Repeat(ramp, 4).SelectMany(r => r).Take(8 * chunk.Length), heard);
+            }
+            else
+            {
+                // The end, then two silent chunks, then nothing more.
+                Assert.True(feeder.Finished);
+                Assert.Equal(5 * chunk.Length, heard.Count);
+                Assert.Equal(ramp, heard.Take(ramp.Length));
+                Assert.All(heard.Skip(ramp.Length), s => Assert.Equal(0, s));
+            }
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void A_looping_stream_whose_file_is_gone_ends_instead_of_spinning()
+    {
+        var folder = Directory.CreateTempSubdirectory("nonogrove-stream").FullName;
+        var clip = StreamedRamp(folder, 100);
+        Directory.Delete(folder, true);
+        using var reader = clip.OpenReader();
+        var feeder = new ChunkFeeder(reader, loop: true);
+
+        for (int i = 0; i < 3; i++) feeder.Fill(new short[256]);
+
+        Assert.True(feeder.Finished);
+    }
+
+    [Fact]
+    public void A_clip_streamed_from_a_file_reaches_the_host_voice()
+    {
+        var folder = Directory.CreateTempSubdirectory("nonogrove-stream").FullName;
+        try
+        {
+            var clip = StreamedRamp(folder, 22050);
+            var (available, voice, playing, stopped) = window.Run(host =>
+            {
+                var audio = host.Audio;
+                var v = audio.Play(clip, 0.2f, loop: true);
+                audio.Update();
+                var p = audio.IsPlaying(v);
+                audio.Stop(v);
+                return (audio.Available, v, p, audio.IsPlaying(v));
+            });
+
+            Assert.Equal(available, voice != 0);
+            Assert.Equal(available, playing);
+            Assert.False(stopped);
+        }
+        finally { Directory.Delete(folder, true); }
     }
 }

@@ -50,7 +50,7 @@ public static class Application
     }
 
     /// <summary>
-    /// Pictures painted once and kept: $XDG_CACHE_HOME/Nonogrove, else ~/.cache/Nonogrove; "cache" inside
+    /// Pictures and music made once and kept: $XDG_CACHE_HOME/Nonogrove, else ~/.cache/Nonogrove; "cache" inside
     /// a data folder that was set. Anything in it may be deleted at any time. Made when first written.
     /// </summary>
     public static string cachePath

@@ -95,13 +95,5 @@ public static class ArtCache
         }
     }
 
-    /// <summary>FNV-1a over the pixels, eight bytes at a time.</summary>
-    static ulong Checksum(byte[] pixels)
-    {
-        ulong hash = 14695981039346656037;
-        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ulong>(pixels);
-        foreach (ulong w in words) hash = (hash ^ w) * 1099511628211;
-        for (int i = words.Length * 8; i < pixels.Length; i++) hash = (hash ^ pixels[i]) * 1099511628211;
-        return hash;
-    }
+    static ulong Checksum(byte[] pixels) => Fnv.Add(Fnv.Start, pixels);
 }

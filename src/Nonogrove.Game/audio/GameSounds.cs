@@ -12,6 +12,8 @@ public static class GameSounds
     public const int MusicSampleRate = 22050;
     /// <summary>Average level of every track (about -18 dBFS), so no track is louder than another.</summary>
     const float MusicLoudness = 0.12f;
+    /// <summary>Raised whenever a track would come out differently, so kept tracks are made again.</summary>
+    public const int MusicVersion = 1;
 
     static readonly (string Name, Func<Score> Compose)[] MenuScores =
     {
@@ -49,12 +51,24 @@ public static class GameSounds
     const int SilentSampleRate = 100;
 
     // Headless runs hear nothing, so they get silence of the track's length: the same timing, no work.
+    // A window's run streams the track from the cache folder, made there once.
     static MusicTrack Track((string Name, Func<Score> Compose) score)
-        => new(score.Name, () => Application.isHeadless ? Silence(score.Name, score.Compose) : Render(score.Name, score.Compose));
+        => new(score.Name, () => Application.isHeadless
+            ? Silence(score.Name, score.Compose)
+            : SoundCache.Load(score.Name, MusicVersion, () => RenderOneAtATime(score.Compose)));
 
     static AudioClip Silence(string name, Func<Score> compose)
-        => new(name, new float[(int)(compose().Seconds * SilentSampleRate) * 2], SilentSampleRate, 2);
+        => new(name, new short[(int)(compose().Seconds * SilentSampleRate) * 2], SilentSampleRate, 2);
 
-    static AudioClip Render(string name, Func<Score> compose)
-        => Mastering.ToClip(ScoreRenderer.Render(compose(), MusicSampleRate, MusicLoudness, loop: true), name, 2);
+    static readonly object rendering = new();
+
+    // A track's working buffers are tens of megabytes: the players' tracks are made one after another, never side by side.
+    static PcmReader RenderOneAtATime(Func<Score> compose)
+    {
+        lock (rendering) return Mixed(compose).Reader(2);
+    }
+
+    static StereoBuffer Mixed(Func<Score> compose) => ScoreRenderer.Render(compose(), MusicSampleRate, MusicLoudness, loop: true);
+
+    static AudioClip Render(string name, Func<Score> compose) => Mastering.ToClip(Mixed(compose), name, 2);
 }

@@ -3,8 +3,9 @@ using Nonogrove.Engine;
 namespace Nonogrove.Game.Audio;
 
 /// <summary>
-/// A music track made in the background on first need. Only the few most recently used tracks
-/// keep their samples (a track is tens of megabytes); a dropped one is made again when wanted.
+/// A music track made in the background on first need. In a window it is streamed from the cache
+/// folder, made there once. Only the few most recently used tracks keep their sound (one held in
+/// memory is over ten megabytes); a dropped one is loaded or made again when wanted.
 /// </summary>
 public sealed class MusicTrack
 {

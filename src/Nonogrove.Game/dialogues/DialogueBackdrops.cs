@@ -24,8 +24,12 @@ public static class DialogueBackdrops
 
     static readonly PictureCache<int> painted = new();
 
-    public static Sprite Get(int scene) =>
-        painted.Get(scene, () => StoryShapes.Picture(W, H, img => Paint(img, scene), PixelsPerUnit, "dialogue background " + scene));
+    public static Sprite Get(int scene) => painted.Get(scene, () =>
+    {
+        var sprite = StoryShapes.Picture(W, H, img => Paint(img, scene), PixelsPerUnit, "dialogue background " + scene);
+        sprite.texture.ReleaseOnceUploaded = true;
+        return sprite;
+    });
 
     static void Paint(Image img, int scene)
     {

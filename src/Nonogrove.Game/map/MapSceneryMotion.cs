@@ -11,6 +11,12 @@ public sealed class MapSceneryMotion : Component
     /// <summary>Where in its cycle the piece starts, so neighbours do not move in step.</summary>
     public float phase;
 
+    /// <summary>
+    /// Scenery moves in steps of a thirtieth of a second: the frame between two steps repeats the
+    /// picture, which the window leaves on screen unpainted. Slow motion reads as smooth all the same.
+    /// </summary>
+    public const float StepsPerSecond = 30;
+
     Vector3 home;
     UIImage image;
 
@@ -22,7 +28,7 @@ public sealed class MapSceneryMotion : Component
 
     protected override void Update()
     {
-        float t = Time.time + phase;
+        float t = MathF.Floor(Time.time * StepsPerSecond) / StepsPerSecond + phase;
         switch (motion)
         {
             case SceneMotion.Bob:

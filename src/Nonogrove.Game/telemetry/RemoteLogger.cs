@@ -25,7 +25,8 @@ public sealed class RemoteLogger : Component
     public static RemoteLogger instance;
     public static bool isEnable;
 
-    static readonly HttpClient http = new() { Timeout = Timeout.InfiniteTimeSpan };
+    // Made on first send: most runs never send, and the network stack costs start-up time to load.
+    static readonly Lazy<HttpClient> http = new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
 
     /// <summary>The endpoint address.</summary>
     public string googleScriptUrl;
@@ -171,7 +172,7 @@ public sealed class RemoteLogger : Component
         using var expiry = new CancellationTokenSource(timeout);
         try
         {
-            using var answer = await http.GetAsync(address, expiry.Token);
+            using var answer = await http.Value.GetAsync(address, expiry.Token);
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
         {

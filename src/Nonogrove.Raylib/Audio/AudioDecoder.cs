@@ -13,10 +13,9 @@ internal static class AudioDecoder
         if (wave.Data == null || wave.SampleCount == 0 || wave.Channels == 0) return null;
         try
         {
-            var samples = new float[checked((int)(wave.SampleCount * wave.Channels))];
-            var decoded = Raylib.LoadWaveSamples(wave);
-            new ReadOnlySpan<float>(decoded, samples.Length).CopyTo(samples);
-            Raylib.UnloadWaveSamples(decoded);
+            if (wave.SampleSize != 16) Raylib.WaveFormat(ref wave, (int)wave.SampleRate, 16, (int)wave.Channels);
+            var samples = new short[checked((int)(wave.SampleCount * wave.Channels))];
+            new ReadOnlySpan<short>(wave.Data, samples.Length).CopyTo(samples);
             return new AudioClip(name, samples, (int)wave.SampleRate, (int)wave.Channels);
         }
         finally
@@ -25,12 +24,12 @@ internal static class AudioDecoder
         }
     }
 
-    /// <summary>A Raylib wave that reads the clip's float samples in place (valid while they are pinned).</summary>
-    public static unsafe Wave WaveOf(AudioClip clip, float* samples) => new()
+    /// <summary>A Raylib wave that reads the clip's 16-bit samples in place (valid while they are pinned).</summary>
+    public static unsafe Wave WaveOf(AudioClip clip, short* samples) => new()
     {
-        SampleCount = (uint)(clip.Samples.Length / clip.Channels),
+        SampleCount = (uint)clip.Frames,
         SampleRate = (uint)clip.SampleRate,
-        SampleSize = 32,
+        SampleSize = 16,
         Channels = (uint)clip.Channels,
         Data = samples,
     };

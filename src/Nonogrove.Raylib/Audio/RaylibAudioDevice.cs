@@ -6,7 +6,7 @@ namespace Nonogrove.RaylibHost.Audio;
 /// <summary>Plays engine clips on Raylib's sound device, one device voice per handle.</summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    // Longer clips are music: streamed so that loops have no gap.
+    // Longer clips are music: streamed so that loops have no gap. Clips kept in a file are always streamed from it.
     const float StreamFromSeconds = 8f;
 
     readonly Dictionary<int, IVoice> voices = new();
@@ -17,8 +17,8 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
-        if (clip?.Samples == null || clip.Samples.Length == 0 || clip.SampleRate <= 0 || clip.Channels is < 1 or > 2) return 0;
-        IVoice voice = clip.length > StreamFromSeconds ? new StreamVoice(clip, volume, loop) : new SoundVoice(clip, volume, loop);
+        if (clip == null || clip.Frames == 0 || clip.SampleRate <= 0 || clip.Channels is < 1 or > 2) return 0;
+        IVoice voice = clip.StreamedFrom != null || clip.length > StreamFromSeconds ? new StreamVoice(clip, volume, loop) : new SoundVoice(clip, volume, loop);
         voices.Add(++lastHandle, voice);
         return lastHandle;
     }

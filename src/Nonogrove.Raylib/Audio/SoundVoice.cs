@@ -13,7 +13,7 @@ internal sealed class SoundVoice : IVoice
     public unsafe SoundVoice(AudioClip clip, float volume, bool loop)
     {
         this.loop = loop;
-        fixed (float* samples = clip.Samples) sound = Raylib.LoadSoundFromWave(AudioDecoder.WaveOf(clip, samples));
+        fixed (short* samples = clip.Pcm) sound = Raylib.LoadSoundFromWave(AudioDecoder.WaveOf(clip, samples));
         Raylib.SetSoundVolume(sound, volume);
         Raylib.PlaySound(sound);
     }

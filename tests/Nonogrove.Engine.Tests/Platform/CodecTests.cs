@@ -23,12 +23,12 @@ public class CodecTests
     }
 
     [Fact]
-    public void A_sound_survives_a_WAV_round_trip_within_16_bit_precision()
+    public void A_sound_survives_a_WAV_round_trip_sample_for_sample()
     {
-        var samples = Enumerable.Range(0, 100).Select(i => MathF.Sin(i / 5f) * 0.8f).ToArray();
+        var samples = Enumerable.Range(0, 100).Select(i => Pcm16.FromFloat(MathF.Sin(i / 5f) * 0.8f)).ToArray();
         var back = WavCodec.Decode(WavCodec.Encode(new AudioClip("tone", samples, 22050, 2)), "tone");
-        Assert.Equal((22050, 2, 100), (back.SampleRate, back.Channels, back.Samples.Length));
-        Assert.All(samples.Zip(back.Samples), p => Assert.InRange(p.Second - p.First, -1e-4f, 1e-4f));
+        Assert.Equal((22050, 2, 50), (back.SampleRate, back.Channels, back.Frames));
+        Assert.Equal(samples, back.Pcm.ToArray());
         Assert.Equal(100 / 44100f, back.length, 5);
     }
 }

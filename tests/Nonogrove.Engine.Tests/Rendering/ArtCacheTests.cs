@@ -7,22 +7,12 @@ namespace Nonogrove.Engine.Tests.Rendering;
 
 public sealed class ArtCacheTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("nonogrove-art").FullName;
-    readonly string cacheBefore = Application.cachePath;
+    readonly KeptCacheFolder cache = new("nonogrove-art");
     int paintings;
 
-    public ArtCacheTests()
-    {
-        Application.cachePath = folder;
-        ArtCache.keep = true;
-    }
+    string folder => cache.Folder;
 
-    public void Dispose()
-    {
-        ArtCache.keep = false;
-        Application.cachePath = cacheBefore;
-        Directory.Delete(folder, true);
-    }
+    public void Dispose() => cache.Dispose();
 
     Image Paint()
     {

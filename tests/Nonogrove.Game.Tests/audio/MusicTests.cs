@@ -229,7 +229,7 @@ public sealed class MusicTests : IDisposable
         track.Prepare();
         var clip = track.Wait();
 
-        Assert.True(clip.Samples.All(s => s == 0));
+        Assert.True(clip.Pcm.ToArray().All(s => s == 0));
         Assert.Equal(Game.Audio.Music.MenuTracks.MorningGrove().Seconds, clip.length, 0.05);
     }
 }

@@ -24,16 +24,17 @@ public class SoundsTests
         Assert.Equal(key.ToString(), clip.name);
         Assert.Equal(1, clip.Channels);
         Assert.InRange(clip.length, 0.1f, 3f);
-        Assert.InRange(clip.Samples.Max(Math.Abs), 0.2f, Mastering.Ceiling);
-        Assert.True(Rms(clip.Samples) > 0.02, $"RMS {Rms(clip.Samples)}");
+        var samples = TestClips.Floats(clip);
+        Assert.InRange(samples.Max(Math.Abs), 0.2f, Mastering.Ceiling);
+        Assert.True(Rms(samples) > 0.02, $"RMS {Rms(samples)}");
         // Starts and ends without a click.
-        Assert.True(Math.Abs(clip.Samples[0]) < 0.01f);
-        Assert.True(Math.Abs(clip.Samples[^1]) < 0.001f);
+        Assert.True(Math.Abs(samples[0]) < 0.01f);
+        Assert.True(Math.Abs(samples[^1]) < 0.001f);
     }
 
     [Fact]
     public void Effects_come_out_the_same_every_time()
-        => Assert.Equal(SoundEffects.Make(AudioKey.game_sound_level_win).Samples, SoundEffects.Make(AudioKey.game_sound_level_win).Samples);
+        => Assert.Equal(SoundEffects.Make(AudioKey.game_sound_level_win).Pcm.ToArray(), SoundEffects.Make(AudioKey.game_sound_level_win).Pcm.ToArray());
 
     public static TheoryData<string> Tracks() => new(GameSounds.AllMusic().Select(t => t.Name));
 
@@ -42,7 +43,7 @@ public class SoundsTests
     public void Tracks_last_minutes_without_silence_or_clipping_and_loop_seamlessly(string name)
     {
         var clip = GameSounds.AllMusic().Single(t => t.Name == name).Make();
-        var samples = clip.Samples;
+        var samples = TestClips.Floats(clip);
 
         Assert.Equal(2, clip.Channels);
         Assert.InRange(clip.length, 100, 240);
@@ -82,8 +83,8 @@ public class SoundsTests
             Assert.Equal(2, header.ReadInt16());
             Assert.Equal(16, header.ReadInt16());
             Assert.Equal("data", new string(header.ReadChars(4)));
-            Assert.Equal(sound.Samples.Length * 2, header.ReadInt32());
-            Assert.Equal(44 + sound.Samples.Length * 2, bytes.Length);
+            Assert.Equal(sound.Pcm.Length * 2, header.ReadInt32());
+            Assert.Equal(44 + sound.Pcm.Length * 2, bytes.Length);
         }
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
     }

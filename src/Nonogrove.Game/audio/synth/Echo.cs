@@ -12,8 +12,11 @@ public sealed class Echo
         this.toneCutoff = toneCutoff;
     }
 
-    /// <summary>Adds the echoes of the mono <paramref name="send"/> (without the signal itself) to <paramref name="target"/>.</summary>
-    public void AddTo(float[] send, StereoBuffer target, float gain)
+    /// <summary>
+    /// Adds the echoes of the mono <paramref name="send"/> (without the signal itself) to <paramref name="target"/>,
+    /// and a quarter of each echo, both sides together, to <paramref name="roomSend"/> when there is one.
+    /// </summary>
+    public void AddTo(float[] send, StereoBuffer target, float gain, float[] roomSend = null)
     {
         int rate = target.SampleRate, delay = Math.Max(1, (int)(delaySeconds * rate));
         var left = new float[delay];
@@ -28,8 +31,10 @@ public sealed class Echo
             // Input enters on the left; each channel feeds the other, so repeats alternate sides.
             left[k] = toneLeft.LowPass(input + outRight * fb);
             right[k] = toneRight.LowPass(outLeft * fb);
-            target.Left[i] += outLeft * gain;
-            target.Right[i] += outRight * gain;
+            float echoLeft = outLeft * gain, echoRight = outRight * gain;
+            target.Left[i] += echoLeft;
+            target.Right[i] += echoRight;
+            if (roomSend != null) roomSend[i] += (echoLeft + echoRight) * 0.25f;
             if (++k == delay) k = 0;
         }
     }

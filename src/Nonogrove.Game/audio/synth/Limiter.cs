@@ -9,10 +9,11 @@ public static class Limiter
     const double AttackSeconds = 0.004, ReleaseSeconds = 0.12;
 
     /// <param name="circular">The buffer is a loop: gain changes near its end carry over to its start.</param>
-    public static void Apply(StereoBuffer buffer, float ceiling, bool circular = false)
+    /// <param name="scratch">A spent buffer at least as long as this one, to hold the gain curve instead of a new array.</param>
+    public static void Apply(StereoBuffer buffer, float ceiling, bool circular = false, float[] scratch = null)
     {
         int n = buffer.Length;
-        var gain = new float[n];
+        var gain = scratch != null && scratch.Length >= n ? scratch : new float[n];
         bool anyOver = false;
         for (int i = 0; i < n; i++)
         {

@@ -33,27 +33,14 @@ public static class Mastering
     }
 
     /// <summary>Scales to an average loudness, then limits whatever rises over the ceiling.</summary>
-    public static void NormalizeLoudness(StereoBuffer buffer, float rms, bool circular)
+    /// <param name="scratch">A spent buffer the limiter may use for its gain curve.</param>
+    public static void NormalizeLoudness(StereoBuffer buffer, float rms, bool circular, float[] scratch = null)
     {
         double current = buffer.Rms();
         if (current > 0) buffer.Scale((float)(rms / current));
-        Limiter.Apply(buffer, Ceiling, circular);
+        Limiter.Apply(buffer, Ceiling, circular, scratch);
     }
 
-    public static AudioClip ToClip(StereoBuffer buffer, string name, int channels)
-    {
-        if (channels == 1)
-        {
-            var mono = new float[buffer.Length];
-            for (int i = 0; i < mono.Length; i++) mono[i] = (buffer.Left[i] + buffer.Right[i]) * 0.5f;
-            return new AudioClip(name, mono, buffer.SampleRate, 1);
-        }
-        var interleaved = new float[buffer.Length * 2];
-        for (int i = 0; i < buffer.Length; i++)
-        {
-            interleaved[2 * i] = buffer.Left[i];
-            interleaved[2 * i + 1] = buffer.Right[i];
-        }
-        return new AudioClip(name, interleaved, buffer.SampleRate, 2);
-    }
+    /// <summary>The finished sound held in memory as 16-bit samples.</summary>
+    public static AudioClip ToClip(StereoBuffer buffer, string name, int channels) => AudioClip.Hold(name, buffer.Reader(channels));
 }

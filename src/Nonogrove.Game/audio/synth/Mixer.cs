@@ -38,14 +38,8 @@ public sealed class Mixer
     /// <summary>Runs the echo (whose repeats also reach the room) and the room, and returns the bus.</summary>
     public StereoBuffer Finish()
     {
-        if (echo != null)
-        {
-            var echoes = new StereoBuffer(SampleRate, Bus.Length);
-            echo.AddTo(echoSend, echoes, echoReturn);
-            Bus.Add(echoes, 1);
-            if (roomSend != null)
-                for (int i = 0; i < roomSend.Length; i++) roomSend[i] += (echoes.Left[i] + echoes.Right[i]) * 0.25f;
-        }
+        // The echoes go straight into the bus and the room's send: no buffer of their own.
+        echo?.AddTo(echoSend, Bus, echoReturn, roomSend);
         room?.AddTo(roomSend, Bus, 1);
         return Bus;
     }

@@ -21,9 +21,10 @@ public static class ScoreRenderer
             mixer.AddChannel(channel, part.Gain, part.Pan, part.Room, part.EchoAmount);
         }
         var mix = mixer.Finish();
-        if (loop) mix = mix.FoldLoop((int)Math.Round(score.Seconds * sampleRate));
+        if (loop) mix.FoldLoop((int)Math.Round(score.Seconds * sampleRate));
         Mastering.RemoveDrift(mix, loop);
-        Mastering.NormalizeLoudness(mix, loudness, loop);
+        // The channel is spent by now: the limiter keeps its gain curve there.
+        Mastering.NormalizeLoudness(mix, loudness, loop, scratch: channel);
         return mix;
     }
 }

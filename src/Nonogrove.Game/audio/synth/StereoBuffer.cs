@@ -1,3 +1,5 @@
+using Nonogrove.Engine;
+
 namespace Nonogrove.Game.Audio.Synth;
 
 /// <summary>Two channels of float samples that instruments mix into.</summary>
@@ -6,13 +8,15 @@ public sealed class StereoBuffer
     public int SampleRate { get; }
     public float[] Left { get; }
     public float[] Right { get; }
-    public int Length => Left.Length;
+    /// <summary>Frames in use: the whole arrays, or fewer once a loop has been folded in place.</summary>
+    public int Length { get; private set; }
 
     public StereoBuffer(int sampleRate, int frames)
     {
         SampleRate = sampleRate;
         Left = new float[frames];
         Right = new float[frames];
+        Length = frames;
     }
 
     public static StereoBuffer ForSeconds(int sampleRate, double seconds)
@@ -28,16 +32,6 @@ public sealed class StereoBuffer
         {
             Left[frame + i] += signal[i] * left;
             Right[frame + i] += signal[i] * right;
-        }
-    }
-
-    public void Add(StereoBuffer other, float gain)
-    {
-        int count = Math.Min(Length, other.Length);
-        for (int i = 0; i < count; i++)
-        {
-            Left[i] += other.Left[i] * gain;
-            Right[i] += other.Right[i] * gain;
         }
     }
 
@@ -62,16 +56,48 @@ public sealed class StereoBuffer
 
     /// <summary>
     /// Folds everything past <paramref name="loopFrames"/> (release and reverb tails) back onto the
-    /// start and cuts there, so the loop's end flows into its beginning without a seam.
+    /// start and cuts there, so the loop's end flows into its beginning without a seam. Done in
+    /// place, so a track needs no second buffer.
     /// </summary>
     public StereoBuffer FoldLoop(int loopFrames)
     {
-        var folded = new StereoBuffer(SampleRate, loopFrames);
-        for (int i = 0; i < Length; i++)
+        for (int i = loopFrames; i < Length; i++)
         {
-            folded.Left[i % loopFrames] += Left[i];
-            folded.Right[i % loopFrames] += Right[i];
+            Left[i % loopFrames] += Left[i];
+            Right[i % loopFrames] += Right[i];
         }
-        return folded;
+        Length = Math.Min(Length, loopFrames);
+        return this;
+    }
+
+    /// <summary>The buffer as 16-bit samples, interleaved for two channels or averaged into one, made as they are read.</summary>
+    public PcmReader Reader(int channels) => new Pcm(this, channels);
+
+    sealed class Pcm(StereoBuffer buffer, int channels) : PcmReader
+    {
+        int frame;
+
+        public override int SampleRate => buffer.SampleRate;
+        public override int Channels => channels;
+        public override int Frames => buffer.Length;
+
+        public override int Read(Span<short> into)
+        {
+            int frames = Math.Min(into.Length / channels, buffer.Length - frame);
+            var left = buffer.Left.AsSpan(frame, frames);
+            var right = buffer.Right.AsSpan(frame, frames);
+            if (channels == 1)
+                for (int i = 0; i < frames; i++) into[i] = Pcm16.FromFloat((left[i] + right[i]) * 0.5f);
+            else
+                for (int i = 0; i < frames; i++)
+                {
+                    into[2 * i] = Pcm16.FromFloat(left[i]);
+                    into[2 * i + 1] = Pcm16.FromFloat(right[i]);
+                }
+            frame += frames;
+            return frames * channels;
+        }
+
+        public override void Rewind() => frame = 0;
     }
 }

@@ -25,6 +25,7 @@ public static class WorldBackdrop
         var image = ArtCache.Load(key, ART_VERSION, w, h, () => PaintSketch(world, layout, path).image);
         var sprite = Sprite.Create(image);
         sprite.name = "World " + world;
+        sprite.texture.ReleaseOnceUploaded = true;
         return sprite;
     }
 

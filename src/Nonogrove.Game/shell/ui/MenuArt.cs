@@ -23,7 +23,13 @@ public static class MenuArt
     /// <summary>Until painted, the sky's own paper colour.</summary>
     public static Sprite Backdrop()
     {
-        lock (gate) return backdrop ??= PaintedSprite.Later("menu-backdrop", ArtVersion, BackdropWidth, BackdropHeight, DrawBackdrop, sky);
+        lock (gate)
+        {
+            if (backdrop != null) return backdrop;
+            backdrop = PaintedSprite.Later("menu-backdrop", ArtVersion, BackdropWidth, BackdropHeight, DrawBackdrop, sky);
+            backdrop.texture.ReleaseOnceUploaded = true;
+            return backdrop;
+        }
     }
 
     public static Sprite Emblem()
