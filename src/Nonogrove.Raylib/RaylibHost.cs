@@ -112,9 +112,7 @@ public sealed class RaylibHost : IHost
         }
         still.Prepare(commands, clear, ScreenWidth, ScreenHeight, painter);
         Raylib.BeginDrawing();
-        if (still.Covers > 0) still.Draw();
-        else Raylib.ClearBackground(clear.ToRaylib());
-        painter.Paint(commands, still.Covers, commands.Count - still.CoversEnd);
+        still.Paint(commands, clear, painter);
         Raylib.EndDrawing();
         textures.EndFrame();
         if (lastFrame == null) Log.Info($"Window: {ScreenWidth}x{ScreenHeight}, font {fonts.Source}, first frame drawn");
@@ -146,9 +144,7 @@ public sealed class RaylibHost : IHost
     {
         if (lastFrame == null) return false;
         // After presenting, the back buffer's content is undefined on many drivers: paint the frame again, unpresented, as it was painted.
-        if (still.Covers > 0) still.Draw();
-        else Raylib.ClearBackground(lastClear.ToRaylib());
-        painter.Paint(lastFrame, still.Covers, lastFrame.Count - still.CoversEnd);
+        still.Paint(lastFrame, lastClear, painter);
         Rlgl.DrawRenderBatchActive();
         var png = ImageCodec.ScreenAsPng();
         if (png == null) return false;

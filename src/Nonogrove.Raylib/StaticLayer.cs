@@ -30,8 +30,16 @@ internal sealed class StaticLayer : IDisposable
     /// <summary>Leading commands of the current frame the layer stands for (0: none, paint the frame whole).</summary>
     public int Covers { get; private set; }
 
-    /// <summary>Trailing commands of the current frame the layer also stands for.</summary>
+    /// <summary>Commands near the end of the current frame the layer also stands for: those just before the last one.</summary>
     public int CoversEnd { get; private set; }
+
+    /// <summary>
+    /// The last command never joins the layer: the pointer's own picture comes last in every frame
+    /// and moves with it. The still end is looked for before it.
+    /// </summary>
+    const int Loose = 1;
+
+    static int LooseFrom(IReadOnlyList<DrawCommand> commands) => Math.Max(0, commands.Count - Loose);
 
     /// <summary>Looks at the frame before it is painted: keeps, composes or drops the layer. Call outside drawing.</summary>
     public void Prepare(IReadOnlyList<DrawCommand> commands, EngineColor clear, int width, int height, CommandPainter painter)
@@ -46,17 +54,17 @@ internal sealed class StaticLayer : IDisposable
 
         if (Covers > 0 && composed.CommonPrefix(commands, clear, width, height) >= Covers
             && composedEnd.CommonPrefix(backwards, clear, width, height) >= CoversEnd
-            && Covers + CoversEnd <= commands.Count && Apart(commands, Covers, commands.Count - CoversEnd, endBounds, painter)) return;
+            && Covers + CoversEnd <= LooseFrom(commands) && Apart(commands, Covers, LooseFrom(commands) - CoversEnd, endBounds, painter)) return;
         Covers = CoversEnd = 0;
         if (frames < SteadyFrames) return;
         // The still part is the shortest start that held through each of the last frames: a
         // stroke that starts after a fade-in lets the still part grow to everything under it.
-        int held = recent.Min();
+        int held = Math.Min(recent.Min(), LooseFrom(commands));
         if (held == 0) return;
         int cut = UnclippedCut(commands, held);
         if (cut == 0) return;
-        int end = StillEnd(commands, cut, Math.Min(recentEnd.Min(), commands.Count - cut), painter, out var bounds);
-        if (Area(commands, 0, cut, width, height) + Area(commands, commands.Count - end, commands.Count, width, height) < WorthScreens) return;
+        int end = StillEnd(commands, cut, Math.Min(recentEnd.Min(), LooseFrom(commands) - cut), painter, out var bounds);
+        if (Area(commands, 0, cut, width, height) + Area(commands, LooseFrom(commands) - end, LooseFrom(commands), width, height) < WorthScreens) return;
         Compose(commands, cut, end, clear, width, height, painter);
         endBounds = bounds;
     }
@@ -69,7 +77,7 @@ internal sealed class StaticLayer : IDisposable
     static int StillEnd(IReadOnlyList<DrawCommand> commands, int start, int held, CommandPainter painter, out RectF bounds)
     {
         bounds = default;
-        int n = commands.Count, first = n;
+        int n = LooseFrom(commands), first = n;
         while (first > n - held && commands[first - 1].Kind != DrawKind.Clip) first--;
         if (first < n && ClipOpenAt(commands, first)) return 0;
         for (int length = n - first; length > 0; length /= 2)
@@ -115,8 +123,8 @@ internal sealed class StaticLayer : IDisposable
     /// <summary>A frame's commands from the last to the first, so the end can be remembered and compared as a start.</summary>
     sealed class Backwards(IReadOnlyList<DrawCommand> commands) : IReadOnlyList<DrawCommand>
     {
-        public DrawCommand this[int index] => commands[commands.Count - 1 - index];
-        public int Count => commands.Count;
+        public DrawCommand this[int index] => commands[LooseFrom(commands) - 1 - index];
+        public int Count => LooseFrom(commands);
         public IEnumerator<DrawCommand> GetEnumerator()
         {
             for (int i = 0; i < Count; i++) yield return this[i];
@@ -124,8 +132,23 @@ internal sealed class StaticLayer : IDisposable
         System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
+    /// <summary>Paints the frame (inside drawing): the layer and what it does not stand for, or the whole frame on the clear colour.</summary>
+    public void Paint(IReadOnlyList<DrawCommand> commands, EngineColor clear, CommandPainter painter)
+    {
+        if (Covers == 0)
+        {
+            Raylib.ClearBackground(clear.ToRaylib());
+            painter.Paint(commands);
+            return;
+        }
+        Draw();
+        int block = LooseFrom(commands) - CoversEnd;
+        painter.Paint(commands, Covers, block);
+        painter.Paint(commands, LooseFrom(commands), commands.Count);
+    }
+
     /// <summary>Copies the layer over the whole screen (inside drawing).</summary>
-    public void Draw()
+    void Draw()
     {
         Rlgl.DrawRenderBatchActive();
         // A framebuffer copy, not a textured quad: software GL copies rows far cheaper than it
@@ -155,7 +178,7 @@ internal sealed class StaticLayer : IDisposable
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(clear.ToRaylib());
         painter.Paint(commands, 0, cut);
-        painter.Paint(commands, commands.Count - end, commands.Count);
+        painter.Paint(commands, LooseFrom(commands) - end, LooseFrom(commands));
         Raylib.EndTextureMode();
         composed.Keep(commands, cut, clear, width, height);
         composedEnd.Keep(new Backwards(commands), end, clear, width, height);

@@ -142,11 +142,11 @@ public sealed class StillLayerTests(WindowFixture window)
         Assert.True(Frames.Near(layered, 160, 690, new Color(0.1f, 0.2f, 0.9f)), "the moving piece is drawn over the layer");
     }
 
-    /// <summary>A still start, a piece moving across the middle, and a still side panel painted last, apart from the piece or over its path.</summary>
+    /// <summary>A still start, a piece moving across the middle, and a still side panel painted after it, apart from the piece or over its path (its text comes last, where the pointer's picture comes).</summary>
     static List<DrawCommand> PanelFrame(Texture picture, float moverX, bool panelOverPath) => new()
     {
         new() { Kind = DrawKind.Texture, Texture = picture, Source = new RectF(0, 0, 64, 32), Dest = new RectF(0, 0, 1366, 768), Color = Color.white },
-        new() { Kind = DrawKind.Rect, Dest = new RectF(300, 100, 1000, 500), Color = new Color(1, 1, 1, 0.45f), Radius = 30 },
+        new() { Kind = DrawKind.Rect, Dest = new RectF(300, 100, 1000, 600), Color = new Color(1, 1, 1, 0.45f), Radius = 30 },
         new() { Kind = DrawKind.Rect, Dest = new RectF(moverX, 300, 60, 60), Color = new Color(0.1f, 0.2f, 0.9f, 0.8f) },
         new() { Kind = DrawKind.Rect, Dest = new RectF(panelOverPath ? 420 : 20, 20, 240, 700), Color = new Color(0.95f, 0.9f, 0.8f, 0.9f), Radius = 12 },
         new() { Kind = DrawKind.Texture, Texture = picture, Source = new RectF(0, 0, 64, 32), Dest = new RectF(40, 60, 200, 100), Color = new Color(1, 1, 1, 0.7f), Rotation = 5 },
@@ -154,8 +154,8 @@ public sealed class StillLayerTests(WindowFixture window)
     };
 
     [Theory]
-    [InlineData(false, 3)]
-    [InlineData(true, 0)]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]   // the panel's back lies over the path; the turned picture before it does not
     public void A_still_end_apart_from_the_moving_piece_joins_the_layer_and_paints_as_painted_whole(bool panelOverPath, int coversEnd)
     {
         var picture = Picture();
