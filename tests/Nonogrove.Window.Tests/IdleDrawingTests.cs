@@ -130,14 +130,7 @@ public sealed class StillLayerTests(WindowFixture window)
         });
         Assert.Equal(4, covered);   // up to the clip, which is not part of the layer
         Assert.Equal(0, droppedAfterChange);
-        int worst = 0;
-        for (int y = 0; y < 640; y += 3)
-            for (int x = 0; x < 1366; x += 3)
-            {
-                var (r1, g1, b1) = Frames.PixelAt(whole, x, y);
-                var (r2, g2, b2) = Frames.PixelAt(layered, x, y);
-                worst = Math.Max(worst, Math.Max(Math.Abs(r1 - r2), Math.Max(Math.Abs(g1 - g2), Math.Abs(b1 - b2))));
-            }
+        int worst = LargestDifference(whole, layered, 640, 3);
         Assert.True(worst <= 2, $"largest difference {worst}");
         Assert.True(Frames.Near(layered, 160, 690, new Color(0.1f, 0.2f, 0.9f)), "the moving piece is drawn over the layer");
     }
@@ -173,15 +166,22 @@ public sealed class StillLayerTests(WindowFixture window)
             return (painted, host.StillLayerCoversEnd, fromLayer);
         });
         Assert.Equal(coversEnd, covered);
+        int worst = LargestDifference(whole, layered, 768, 2);
+        Assert.True(worst <= 2, $"largest difference {worst}");
+    }
+
+    /// <summary>The largest colour difference between two pictures over their first rows, on a grid of every step-th pixel.</summary>
+    static int LargestDifference(Image a, Image b, int rows, int step)
+    {
         int worst = 0;
-        for (int y = 0; y < 768; y += 2)
-            for (int x = 0; x < 1366; x += 2)
+        for (int y = 0; y < rows; y += step)
+            for (int x = 0; x < 1366; x += step)
             {
-                var (r1, g1, b1) = Frames.PixelAt(whole, x, y);
-                var (r2, g2, b2) = Frames.PixelAt(layered, x, y);
+                var (r1, g1, b1) = Frames.PixelAt(a, x, y);
+                var (r2, g2, b2) = Frames.PixelAt(b, x, y);
                 worst = Math.Max(worst, Math.Max(Math.Abs(r1 - r2), Math.Max(Math.Abs(g1 - g2), Math.Abs(b1 - b2))));
             }
-        Assert.True(worst <= 2, $"largest difference {worst}");
+        return worst;
     }
 
     [Fact]
