@@ -97,8 +97,16 @@ public sealed class BarePainter : IDisposable
     unsafe Texture2D Upload(EngineTexture texture)
     {
         if (uploaded.TryGetValue(texture, out var done)) return done;
-        // A picture that let its pixels go once the window had it is replayed as a blank one of its size: it costs the same to draw.
-        fixed (byte* pixels = texture.Image?.Pixels ?? new byte[texture.Width * texture.Height * 4])
+        if (texture.Image == null)
+        {
+            // A picture that let its pixels go once the window had them: a flat one of its size samples alike.
+            var flat = Raylib.GenImageColor(texture.Width, texture.Height, Color.Gray);
+            var copy = Raylib.LoadTextureFromImage(flat);
+            Raylib.UnloadImage(flat);
+            Raylib.SetTextureFilter(copy, TextureFilter.Bilinear);
+            return uploaded[texture] = copy;
+        }
+        fixed (byte* pixels = texture.Image.Pixels)
         {
             var gpu = Raylib.LoadTextureFromImage(new Image
             {

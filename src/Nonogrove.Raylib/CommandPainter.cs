@@ -46,6 +46,33 @@ internal sealed class CommandPainter
         if (clipping) Raylib.EndScissorMode();
     }
 
+    /// <summary>Pixels added around a command's rectangle: smoothed edges and glyph overhangs reach a little past it.</summary>
+    const float Reach = 3;
+
+    /// <summary>A rectangle around every pixel the command may paint (a turned one: the circle around it).</summary>
+    public RectF Bounds(in DrawCommand c)
+    {
+        var d = c.Dest;
+        if (c.Kind == DrawKind.Text)
+        {
+            // Text starts at the box's corner and runs as far as its glyphs do, whatever the box.
+            var size = fonts.Measure(c.Text ?? "", c.FontSize);
+            d = new RectF(d.X, d.Y, Math.Max(d.Width, size.X), Math.Max(d.Height, size.Y));
+        }
+        float x0 = Math.Min(d.X, d.X + d.Width), x1 = Math.Max(d.X, d.X + d.Width);
+        float y0 = Math.Min(d.Y, d.Y + d.Height), y1 = Math.Max(d.Y, d.Y + d.Height);
+        float grow = Reach + (c.Kind == DrawKind.Line ? c.Thickness : 0);
+        if (c.Rotation != 0 && c.Kind != DrawKind.Line)
+        {
+            // Shapes turn about their centre; text about its box's centre, which may lie anywhere in the glyphs' reach.
+            float diagonal = MathF.Sqrt((x1 - x0) * (x1 - x0) + (y1 - y0) * (y1 - y0));
+            float half = c.Kind == DrawKind.Text ? 1.5f * diagonal : diagonal / 2;
+            float cx = (x0 + x1) / 2, cy = (y0 + y1) / 2;
+            x0 = cx - half; x1 = cx + half; y0 = cy - half; y1 = cy + half;
+        }
+        return new RectF(x0 - grow, y0 - grow, x1 - x0 + 2 * grow, y1 - y0 + 2 * grow);
+    }
+
     void PaintTexture(in DrawCommand command)
     {
         if (command.Texture == null) return;

@@ -81,6 +81,9 @@ public sealed class RaylibHost : IHost
     /// <summary>Leading commands of the last painted frame drawn from the composed still layer (0: none).</summary>
     public int StillLayerCovers => still.Covers;
 
+    /// <summary>Trailing commands of the last painted frame drawn from the still layer too.</summary>
+    public int StillLayerCoversEnd => still.CoversEnd;
+
     /// <summary>Frames painted, and frames whose picture was unchanged and so left on screen as it was.</summary>
     public int FramesPainted { get; private set; }
     public int FramesKeptOnScreen { get; private set; }
@@ -109,9 +112,7 @@ public sealed class RaylibHost : IHost
         }
         still.Prepare(commands, clear, ScreenWidth, ScreenHeight, painter);
         Raylib.BeginDrawing();
-        if (still.Covers > 0) still.Draw();
-        else Raylib.ClearBackground(clear.ToRaylib());
-        painter.Paint(commands, still.Covers, commands.Count);
+        still.Paint(commands, clear, painter);
         Raylib.EndDrawing();
         textures.EndFrame();
         if (lastFrame == null) Log.Info($"Window: {ScreenWidth}x{ScreenHeight}, font {fonts.Source}, first frame drawn");
@@ -143,9 +144,7 @@ public sealed class RaylibHost : IHost
     {
         if (lastFrame == null) return false;
         // After presenting, the back buffer's content is undefined on many drivers: paint the frame again, unpresented, as it was painted.
-        if (still.Covers > 0) still.Draw();
-        else Raylib.ClearBackground(lastClear.ToRaylib());
-        painter.Paint(lastFrame, still.Covers, lastFrame.Count);
+        still.Paint(lastFrame, lastClear, painter);
         Rlgl.DrawRenderBatchActive();
         var png = ImageCodec.ScreenAsPng();
         if (png == null) return false;

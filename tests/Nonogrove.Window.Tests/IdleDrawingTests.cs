@@ -130,15 +130,81 @@ public sealed class StillLayerTests(WindowFixture window)
         });
         Assert.Equal(4, covered);   // up to the clip, which is not part of the layer
         Assert.Equal(0, droppedAfterChange);
-        int worst = 0;
-        for (int y = 0; y < 640; y += 3)
-            for (int x = 0; x < 1366; x += 3)
-            {
-                var (r1, g1, b1) = Frames.PixelAt(whole, x, y);
-                var (r2, g2, b2) = Frames.PixelAt(layered, x, y);
-                worst = Math.Max(worst, Math.Max(Math.Abs(r1 - r2), Math.Max(Math.Abs(g1 - g2), Math.Abs(b1 - b2))));
-            }
+        int worst = LargestDifference(whole, layered, 640, 3);
         Assert.True(worst <= 2, $"largest difference {worst}");
         Assert.True(Frames.Near(layered, 160, 690, new Color(0.1f, 0.2f, 0.9f)), "the moving piece is drawn over the layer");
+    }
+
+    /// <summary>A still start, a piece moving across the middle, and a still side panel painted after it, apart from the piece or over its path (its text comes last, where the pointer's picture comes).</summary>
+    static List<DrawCommand> PanelFrame(Texture picture, float moverX, bool panelOverPath) => new()
+    {
+        new() { Kind = DrawKind.Texture, Texture = picture, Source = new RectF(0, 0, 64, 32), Dest = new RectF(0, 0, 1366, 768), Color = Color.white },
+        new() { Kind = DrawKind.Rect, Dest = new RectF(300, 100, 1000, 600), Color = new Color(1, 1, 1, 0.45f), Radius = 30 },
+        new() { Kind = DrawKind.Rect, Dest = new RectF(moverX, 300, 60, 60), Color = new Color(0.1f, 0.2f, 0.9f, 0.8f) },
+        new() { Kind = DrawKind.Rect, Dest = new RectF(panelOverPath ? 420 : 20, 20, 240, 700), Color = new Color(0.95f, 0.9f, 0.8f, 0.9f), Radius = 12 },
+        new() { Kind = DrawKind.Texture, Texture = picture, Source = new RectF(0, 0, 64, 32), Dest = new RectF(40, 60, 200, 100), Color = new Color(1, 1, 1, 0.7f), Rotation = 5 },
+        new() { Kind = DrawKind.Text, Dest = new RectF(60, 200, 0, 0), Text = "panel", FontSize = 32, Color = Color.black },
+    };
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]   // the panel's back lies over the path; the turned picture before it does not
+    public void A_still_end_apart_from_the_moving_piece_joins_the_layer_and_paints_as_painted_whole(bool panelOverPath, int coversEnd)
+    {
+        var picture = Picture();
+        var (whole, covered, layered) = window.Run(host =>
+        {
+            var input = new InputState();
+            var painted = Frames.DrawAndCapture(host, PanelFrame(picture, 470, panelOverPath));
+            for (int i = 0; i <= 6; i++)
+            {
+                host.BeginFrame();
+                host.PollInput(input);
+                host.Draw(PanelFrame(picture, 400 + i * 10, panelOverPath), Frames.Background);
+            }
+            var fromLayer = Frames.DrawAndCapture(host, PanelFrame(picture, 470, panelOverPath));
+            return (painted, host.StillLayerCoversEnd, fromLayer);
+        });
+        Assert.Equal(coversEnd, covered);
+        int worst = LargestDifference(whole, layered, 768, 2);
+        Assert.True(worst <= 2, $"largest difference {worst}");
+    }
+
+    /// <summary>The largest colour difference between two pictures over their first rows, on a grid of every step-th pixel.</summary>
+    static int LargestDifference(Image a, Image b, int rows, int step)
+    {
+        int worst = 0;
+        for (int y = 0; y < rows; y += step)
+            for (int x = 0; x < 1366; x += step)
+            {
+                var (r1, g1, b1) = Frames.PixelAt(a, x, y);
+                var (r2, g2, b2) = Frames.PixelAt(b, x, y);
+                worst = Math.Max(worst, Math.Max(Math.Abs(r1 - r2), Math.Max(Math.Abs(g1 - g2), Math.Abs(b1 - b2))));
+            }
+        return worst;
+    }
+
+    [Fact]
+    public void The_layer_grows_to_the_whole_still_start_once_a_fade_under_a_moving_piece_ends()
+    {
+        var picture = Picture();
+        var covers = window.Run(host =>
+        {
+            var input = new InputState();
+            var seen = new List<int>();
+            for (int i = 0; i < 12; i++)
+            {
+                var frame = Frame(picture, 50 + i * 10);
+                // The panel fades in over the first frames while the piece below moves on.
+                float fade = Math.Min(1, (i + 1) / 4f);
+                frame[1] = frame[1] with { Color = new Color(1, 1, 1, 0.45f * fade) };
+                host.BeginFrame();
+                host.PollInput(input);
+                host.Draw(frame, Frames.Background);
+                seen.Add(host.StillLayerCovers);
+            }
+            return seen;
+        });
+        Assert.Equal(4, covers[^1]);
     }
 }

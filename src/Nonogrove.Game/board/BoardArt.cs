@@ -7,7 +7,8 @@ namespace Nonogrove.Game.Board;
 /// <summary>
 /// The board's pictures, painted in code. Each sprite keeps its painter, so the whole set can be
 /// repainted at the pixel size the board is shown at: marks stay crisp on small and large boards.
-/// Sizes are in board units (one cell = 1).
+/// Nothing is painted until <see cref="Render"/> gives that size (the board's view does, before
+/// the board's first frame). Sizes are in board units (one cell = 1).
 /// </summary>
 public sealed class BoardArt
 {
@@ -29,7 +30,7 @@ public sealed class BoardArt
         Locked, Error, Sector, StripLeft, StripUp, FrameCorner, FrameEdge, Light, Badge, Sprig, Bud, Cursor;
     public readonly Sprite[] DoneMark = new Sprite[4];
 
-    public BoardArt(float pixelsPerUnit)
+    public BoardArt()
     {
         Paint = Add("Paint", 1, 1, (img, u) => Painter.FillRoundedRect(img, Inset(img, u, 0.07f), 0.14f * u, BoardPalette.Ink));
         Cross = Add("Cross", 1, 1, (img, u) => fCross(img, u, 0.31f, 0.075f, BoardPalette.CrossInk));
@@ -74,7 +75,6 @@ public sealed class BoardArt
             float share = (f + 1f) / DoneMark.Length;
             DoneMark[f] = Add("Done" + f, 0.9f, 0.9f, (img, u) => fStrike(img, u, share));
         }
-        Render(pixelsPerUnit);
     }
 
     /// <summary>Width of the frame band outside the grid, in board units.</summary>
@@ -91,14 +91,23 @@ public sealed class BoardArt
     public void Render(float ppu)
     {
         pixelsPerUnit = ppu;
-        foreach (var p in all)
+        // The pictures are painted side by side (each on its own image, so the pixels are the same
+        // however they are shared out), and handed to their sprites here, in order.
+        var images = new Image[all.Count];
+        Parallel.For(0, all.Count, i =>
         {
+            var p = all[i];
             int w = Math.Max(2, (int)MathF.Ceiling(p.units.X * ppu)), h = Math.Max(2, (int)MathF.Ceiling(p.units.Y * ppu));
-            var img = new Image(w, h);
-            p.paint(img, ppu);
+            images[i] = new Image(w, h);
+            p.paint(images[i], ppu);
+        });
+        for (int i = 0; i < all.Count; i++)
+        {
+            var p = all[i];
+            var img = images[i];
             if (p.sprite.texture == null) p.sprite.texture = new Texture(img);
             else p.sprite.texture.Replace(img);
-            p.sprite.rect = new RectF(0, 0, w, h);
+            p.sprite.rect = new RectF(0, 0, img.Width, img.Height);
             p.sprite.pixelsPerUnit = ppu;
         }
     }

@@ -18,7 +18,7 @@ public static class GameScenes
         SceneLoader.Register(Scenes.loader, LoaderScene.fBuild);
         SceneLoader.Register(Scenes.mainMenu, MainMenuScene.fBuild);
         SceneLoader.RegisterAhead(Scenes.mainMenu, MainMenuScene.ahead);
-        SceneLoader.Register(TesselScene.Name, TesselScene.fBuild);
+        TesselScene.fRegister();
         SceneLoader.Register(Shell.Scenes.miniGame, MiniGameScene.fBuild);
         SceneLoader.Register(Shell.Scenes.dialogue, DialogueScene.fBuild);
         SceneLoader.Register(Shell.Scenes.trophies, TrophiesScene.fBuild);

@@ -19,10 +19,24 @@ public static class TesselScene
 
     public static void fBuild() => Build();
 
+    static bool warming;
+
+    /// <summary>Registers the scene; once the map is shown, the board's code is compiled ahead of the first level.</summary>
+    public static void fRegister()
+    {
+        SceneLoader.Register(Name, fBuild);
+        if (warming) return;
+        warming = true;
+        SceneLoader.SceneChanged += (_, scene) =>
+        {
+            if (scene == Scenes.map) BoardWarmUp.fAhead();
+        };
+    }
+
     /// <summary>Creates the scene's objects; the level loader then reads the level and lays the board out.</summary>
     public static TesselBoard Build()
     {
-        var art = new BoardArt(64);
+        var art = new BoardArt();
         var templates = new BoardTemplates(art);
         var b = new TesselBoard { art = art };
 
