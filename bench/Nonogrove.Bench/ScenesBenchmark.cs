@@ -60,6 +60,13 @@ public static class ScenesBenchmark
                 Measure(loop, frames, host, $"board {side} x {side}", rounds, segment, side);
                 switches.Add(frames.Switch(() => SceneManager.fLoadScene(Scenes.map), Scenes.map, $"Tessel {side} x {side} -> Map"));
             }
+            // The map's other doors: the trophy room directly, the story behind the bar, the card game as a dialogue opens it.
+            switches.Add(frames.Switch(() => SceneManager.fLoadScene(Scenes.trophies), Scenes.trophies, "Map -> Trophies"));
+            switches.Add(frames.Switch(() => SceneManager.fLoadScene(Scenes.map), Scenes.map, "Trophies -> Map"));
+            switches.Add(frames.Switch(() => Bar().fLoadLevel(Scenes.dialogue), Scenes.dialogue, "Map -> Dialogue"));
+            switches.Add(frames.Switch(() => SceneManager.fLoadScene(Scenes.map), Scenes.map, "Dialogue -> Map"));
+            switches.Add(frames.Switch(() => SceneManager.fLoadScene(Scenes.miniGame), Scenes.miniGame, "Map -> MiniGame"));
+            switches.Add(frames.Switch(() => SceneManager.fLoadScene(Scenes.map), Scenes.map, "MiniGame -> Map"));
             switches.Add(frames.Switch(() => SceneManager.fLoadScene(Scenes.mainMenu), Scenes.mainMenu, "Map -> MainMenu"));
             Console.WriteLine($"scene switches: longest frame from the request to {SettleSeconds:F0} s after the new scene (target <= {SwitchTarget} ms)");
             foreach (var line in switches) Console.WriteLine("  " + line);

@@ -11,6 +11,8 @@ public sealed class SceneLoad
     public bool isDone { get; internal set; }
     public bool allowSceneActivation = true;
     public event Action<SceneLoad> completed;
+    /// <summary>Frames this load has waited so far; it builds the scene's pieces ahead on them.</summary>
+    internal int framesWaited;
 
     internal SceneLoad(string name) { sceneName = name; }
     internal void Complete() { progress = 1; isDone = true; completed?.Invoke(this); }

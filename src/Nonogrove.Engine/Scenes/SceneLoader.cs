@@ -7,6 +7,7 @@ public static class SceneLoader
     const float ProgressPerFrame = 0.3f;
 
     static readonly Dictionary<string, Action> builders = new();
+    static readonly Dictionary<string, Action[]> ahead = new();
     static string pendingName;
     static SceneLoad pendingAsync;
 
@@ -14,6 +15,17 @@ public static class SceneLoader
     {
         if (string.IsNullOrEmpty(name)) throw new ArgumentException("scene name", nameof(name));
         builders[name] = build ?? throw new ArgumentNullException(nameof(build));
+    }
+
+    /// <summary>
+    /// Pieces of a scene that a background load of it builds while it waits, one a frame from its second frame on, and
+    /// removes again in the same frame, before anything of them starts or is drawn. The scene's real build then finds
+    /// their code compiled, their pictures made and their fonts ready. A piece touches nothing but what it makes.
+    /// </summary>
+    public static void RegisterAhead(string name, params Action[] pieces)
+    {
+        if (string.IsNullOrEmpty(name)) throw new ArgumentException("scene name", nameof(name));
+        ahead[name] = pieces ?? throw new ArgumentNullException(nameof(pieces));
     }
 
     public static bool Exists(string name) => name != null && builders.ContainsKey(name);
@@ -64,6 +76,7 @@ public static class SceneLoader
                 Switch(load.sceneName);
                 load.Complete();
             }
+            else BuildAhead(load);
             return;
         }
         if (pendingName != null)
@@ -72,6 +85,27 @@ public static class SceneLoader
             pendingName = null;
             Switch(name);
         }
+    }
+
+    /// <summary>The load's next piece, on frames counted from the load's start, so a headless run builds them at fixed frames.</summary>
+    static void BuildAhead(SceneLoad load)
+    {
+        int piece = load.framesWaited++ - 1;
+        if (piece < 0 || !ahead.TryGetValue(load.sceneName, out var pieces) || piece >= pieces.Length) return;
+        BuildAndDiscard(pieces[piece], load.sceneName);
+    }
+
+    /// <summary>Runs <paramref name="build"/> and destroys at once every object it added to the active scene.</summary>
+    internal static void BuildAndDiscard(Action build, string sceneName)
+    {
+        var roots = World.ActiveScene.Roots;
+        var before = new HashSet<GameObject>(roots);
+        try { build(); }
+        catch (Exception e) { Log.Warning($"Building a piece of scene '{sceneName}' ahead: {e.Message}"); }
+        foreach (var go in roots.Where(r => !before.Contains(r)).ToArray()) Lifecycle.DestroyNow(go);
+        Lifecycle.RunDestruction();
+        World.Compact();
+        World.StructureVersion++;
     }
 
     /// <summary>Leaves the active scene (its objects, delayed calls and routines go) and builds the new one.</summary>

@@ -17,11 +17,13 @@ public static class GameScenes
         SceneLoader.Register(Scenes.splashes, SplashesScene.fBuild);
         SceneLoader.Register(Scenes.loader, LoaderScene.fBuild);
         SceneLoader.Register(Scenes.mainMenu, MainMenuScene.fBuild);
+        SceneLoader.RegisterAhead(Scenes.mainMenu, MainMenuScene.ahead);
         TesselScene.fRegister();
         SceneLoader.Register(Shell.Scenes.miniGame, MiniGameScene.fBuild);
         SceneLoader.Register(Shell.Scenes.dialogue, DialogueScene.fBuild);
         SceneLoader.Register(Shell.Scenes.trophies, TrophiesScene.fBuild);
         MapScene.fRegister();
+        SceneLoader.RegisterAhead(Scenes.map, MapScene.ahead);
         SceneLoader.Register(Shell.Scenes.tutorial, TutorialScene.fBuild);
         SceneLoader.Register(Scenes.gallery, GalleryScene.fBuild);
         SceneLoader.Register(LevelRename.SCENE, () => new GameObject(LevelRename.SCENE).AddComponent<LevelRename>());

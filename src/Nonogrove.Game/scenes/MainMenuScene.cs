@@ -16,6 +16,35 @@ public static class MainMenuScene
 
     public static void fBuild() => Build();
 
+    /// <summary>
+    /// The menu's parts, each built once behind the loading bar and thrown away, so that the menu's own first frame
+    /// finds their code compiled, their art made and the title's large letters rasterised.
+    /// </summary>
+    public static readonly Action[] ahead =
+    {
+        fTitleLetters,
+        () =>
+        {
+            var texts = LocalizedUi.Controller();
+            var root = LocalizedUi.MenuCanvas().transform;
+            fTitle(texts, root);
+            DailyGift.fButton(texts, root, Vector2.Zero, root);
+            fExitWindow(texts, root, root.gameObject.AddComponent<GUI_MainMenu>());
+            ProfilePanel.fBuild(texts);
+        },
+        () => OptionsPanel.fBuild(LocalizedUi.Controller()),
+        () => ShopScreen.fBuild(LocalizedUi.Controller()),
+    };
+
+    /// <summary>The title's letters come from a font raster of their size on screen: measuring a line makes it.</summary>
+    static void fTitleLetters()
+    {
+        var canvas = UiFactory.Canvas("Canvas");
+        var probe = UiFactory.Label(canvas.transform, "TitleProbe", Localizator.fGetText("title_txt_game_name"),
+            UiStyle.TitleSize * canvas.scaleFactor, Vector2.Zero);
+        _ = probe.preferredSize;
+    }
+
     public static GUI_MainMenu Build()
     {
         var texts = LocalizedUi.Controller();

@@ -36,8 +36,28 @@ public static class MapScene
         };
     }
 
-    /// <summary>Creates the scene's objects and returns the map's button handlers.</summary>
-    public static GUI_Map_Buttons Build()
+    /// <summary>
+    /// The map's parts, each built once behind the loading bar that leads to the map and thrown away, so that the
+    /// map's own first frame finds their code compiled and their art made.
+    /// </summary>
+    public static readonly Action[] ahead =
+    {
+        () => MapPicture.Build(LocalizedUi.Controller(), fData(), _ => { }),
+        () =>
+        {
+            var texts = LocalizedUi.Controller();
+            var buttons = fButtons(fData());
+            var hud = UiFactory.Canvas("MapHud", 10).transform;
+            Counters(hud);
+            GalleryButton(texts, hud, buttons);
+            MapWindows.Build(texts, UiFactory.Canvas("MapWindows", 20).transform, buttons.GMD, buttons);
+            var setUp = new GameObject("GUI_Map");
+            setUp.SetActive(false);
+            Panel(texts, hud, buttons.GMD, buttons, setUp.AddComponent<GUI_Map>(), OptionsPanel.fBuild(texts));
+        },
+    };
+
+    static GUI_MapData fData()
     {
         var gmd = new GameObject("GUI_MapData").AddComponent<GUI_MapData>();
         gmd.Close = MapArt.PackClosed();
@@ -48,9 +68,21 @@ public static class MapScene
         gmd.Transparent = MapArt.Transparent();
         gmd.normalColor = Color.clear;
         gmd.hoveredColor = UiStyle.gold.WithAlpha(0.9f);
+        return gmd;
+    }
 
+    static GUI_Map_Buttons fButtons(GUI_MapData gmd)
+    {
         var buttons = new GameObject("GUI_Map_Buttons").AddComponent<GUI_Map_Buttons>();
         buttons.GMD = gmd;
+        return buttons;
+    }
+
+    /// <summary>Creates the scene's objects and returns the map's button handlers.</summary>
+    public static GUI_Map_Buttons Build()
+    {
+        var gmd = fData();
+        var buttons = fButtons(gmd);
 
         var texts = LocalizedUi.Controller();
         var picture = MapPicture.Build(texts, gmd, buttons.fLevelSelect);
