@@ -23,6 +23,7 @@ internal sealed class StaticLayer : IDisposable
     readonly FrameMemory previous = new(), previousEnd = new();
     readonly FrameMemory composed = new(), composedEnd = new();
     readonly int[] recent = new int[SteadyFrames], recentEnd = new int[SteadyFrames];
+    readonly Backwards reversed = new();
     RenderTexture2D target;
     int frames;
     RectF endBounds;
@@ -44,7 +45,7 @@ internal sealed class StaticLayer : IDisposable
     /// <summary>Looks at the frame before it is painted: keeps, composes or drops the layer. Call outside drawing.</summary>
     public void Prepare(IReadOnlyList<DrawCommand> commands, EngineColor clear, int width, int height, CommandPainter painter)
     {
-        var backwards = new Backwards(commands);
+        var backwards = reversed.Of(commands);
         int steady = previous.CommonPrefix(commands, clear, width, height);
         int steadyEnd = previousEnd.CommonPrefix(backwards, clear, width, height);
         previous.Keep(commands, clear, width, height);
@@ -54,7 +55,8 @@ internal sealed class StaticLayer : IDisposable
 
         if (Covers > 0 && composed.CommonPrefix(commands, clear, width, height) >= Covers
             && composedEnd.CommonPrefix(backwards, clear, width, height) >= CoversEnd
-            && Covers + CoversEnd <= LooseFrom(commands) && Apart(commands, Covers, LooseFrom(commands) - CoversEnd, endBounds, painter)) return;
+            && Covers + CoversEnd <= LooseFrom(commands)
+            && (CoversEnd == 0 || Apart(commands, Covers, LooseFrom(commands) - CoversEnd, endBounds, painter))) return;
         Covers = CoversEnd = 0;
         if (frames < SteadyFrames) return;
         // The still part is the shortest start that held through each of the last frames: a
@@ -79,21 +81,15 @@ internal sealed class StaticLayer : IDisposable
         bounds = default;
         int n = LooseFrom(commands), first = n;
         while (first > n - held && commands[first - 1].Kind != DrawKind.Clip) first--;
-        if (first < n && ClipOpenAt(commands, first)) return 0;
+        if (first < n && UnclippedCut(commands, first) != first) return 0;
         for (int length = n - first; length > 0; length /= 2)
         {
-            bounds = Union(commands, n - length, n, painter);
-            if (Apart(commands, start, n - length, bounds, painter)) return length;
+            var union = Union(commands, n - length, n, painter);
+            if (!Apart(commands, start, n - length, union, painter)) continue;
+            bounds = union;
+            return length;
         }
         return 0;
-    }
-
-    static bool ClipOpenAt(IReadOnlyList<DrawCommand> commands, int index)
-    {
-        bool clipping = false;
-        for (int i = 0; i < index; i++)
-            if (commands[i].Kind == DrawKind.Clip) clipping = commands[i].Dest.Width > 0 && commands[i].Dest.Height > 0;
-        return clipping;
     }
 
     /// <summary>True when no command in [start, end) paints inside <paramref name="area"/>.</summary>
@@ -121,8 +117,16 @@ internal sealed class StaticLayer : IDisposable
     }
 
     /// <summary>A frame's commands from the last to the first, so the end can be remembered and compared as a start.</summary>
-    sealed class Backwards(IReadOnlyList<DrawCommand> commands) : IReadOnlyList<DrawCommand>
+    sealed class Backwards : IReadOnlyList<DrawCommand>
     {
+        IReadOnlyList<DrawCommand> commands;
+
+        public Backwards Of(IReadOnlyList<DrawCommand> frame)
+        {
+            commands = frame;
+            return this;
+        }
+
         public DrawCommand this[int index] => commands[LooseFrom(commands) - 1 - index];
         public int Count => LooseFrom(commands);
         public IEnumerator<DrawCommand> GetEnumerator()
@@ -181,7 +185,7 @@ internal sealed class StaticLayer : IDisposable
         painter.Paint(commands, LooseFrom(commands) - end, LooseFrom(commands));
         Raylib.EndTextureMode();
         composed.Keep(commands, cut, clear, width, height);
-        composedEnd.Keep(new Backwards(commands), end, clear, width, height);
+        composedEnd.Keep(reversed.Of(commands), end, clear, width, height);
         Covers = cut;
         CoversEnd = end;
     }
